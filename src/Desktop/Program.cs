@@ -1,0 +1,10 @@
+namespace Swordslide.Desktop;
+
+public static class Program
+{
+    public static int Main()
+    {
+        Console.WriteLine("Swordslide");
+        return 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Swordslide.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
