@@ -33,15 +33,7 @@ public class BaseData
     public int GetDataNum() => m_num;
 
     /// <summary>The location of a data file. Only plain file names are accepted, never paths.</summary>
-    public string GetDataFilePath(string fileName)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
-        if (Path.GetFileName(fileName) != fileName || fileName is "." or ".." || fileName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
-        {
-            throw new ArgumentException($"'{fileName}' is not the name of a file of the data folder.", nameof(fileName));
-        }
-        return Path.Combine(DataFolderPath, fileName);
-    }
+    public string GetDataFilePath(string fileName) => DataFolder.FilePath(DataFolderPath, fileName);
 
     /// <summary>Reads the named data file and replaces the content held; on an error the old content stays.</summary>
     /// <exception cref="DataFileException">The file is missing, unreadable or malformed.</exception>
