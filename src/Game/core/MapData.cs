@@ -93,13 +93,14 @@ public sealed class MapData : BaseData
             else StartEmpty(fileName);
         }
 
+        var objs = _ComposeObjs(board);
         var section = level.ToString(CultureInfo.InvariantCulture);
         if (!m_dictData.TryGetValue(section, out var entries))
         {
             entries = [];
             m_dictData.Add(section, entries);
         }
-        entries[ObjsKey] = _ComposeObjs(board);
+        entries[ObjsKey] = objs;
         WriteFile();
         return true;
     }
