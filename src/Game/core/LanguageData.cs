@@ -2,7 +2,8 @@ namespace Swordslide.Game.Core;
 
 /// <summary>
 /// The text table "Language.txt": one section per text key, one entry per language, named like the
-/// <see cref="Language"/> values ("English=Start").
+/// <see cref="Language"/> values ("English=Start"). A line holds one entry, so a line break inside
+/// a text is written as the two characters \n.
 /// </summary>
 public sealed class LanguageData : BaseData
 {
@@ -15,5 +16,5 @@ public sealed class LanguageData : BaseData
 
     /// <summary>The text of <paramref name="key"/> in <paramref name="language"/>.</summary>
     /// <exception cref="DataFileException">The key or its language column is missing from the table.</exception>
-    public string GetText(string key, Language language) => GetValue(key, language.ToString());
+    public string GetText(string key, Language language) => GetValue(key, language.ToString()).Replace("\\n", "\n", StringComparison.Ordinal);
 }

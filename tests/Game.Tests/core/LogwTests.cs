@@ -1,0 +1,26 @@
+using Swordslide.Engine;
+using Swordslide.Engine.Scene;
+using Swordslide.Game.Core;
+
+namespace Swordslide.Game.Tests.Core;
+
+public sealed class LogwTests
+{
+    [Fact]
+    public void The_overlay_measures_frames_per_second_of_real_time_and_the_log_call_keeps_nothing()
+    {
+        using var world = new World { RethrowErrors = true };
+        world.Clock.TimeScale = 0.5f;
+        var overlay = new GameObject(world, "Logw").AddComponent<Logw>();
+        Logw.logstr = "kept";
+
+        for (var i = 0; i < 10; i++) world.Step(0.02f);
+        Logw.Log("discarded");
+
+        Assert.Equal(50f, overlay.m_FPS, 0.5f);
+        Assert.Equal("FPS: 50", overlay.FpsText);
+        Assert.Equal("kept", Logw.logstr);
+        Logw.ClearLog();
+        Assert.Equal(string.Empty, Logw.logstr);
+    }
+}
