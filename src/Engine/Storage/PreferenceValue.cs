@@ -14,7 +14,8 @@ internal readonly record struct PreferenceValue(PreferenceKind Kind, long Intege
     /// <summary>The value as SQLite should store it.</summary>
     public object ToDatabase() => Kind switch
     {
-        PreferenceKind.Float => Real,
+        // SQLite refuses NaN; it is kept as NULL and read back as NaN.
+        PreferenceKind.Float => double.IsNaN(Real) ? DBNull.Value : Real,
         PreferenceKind.String => Text!,
         _ => Integer,
     };
@@ -26,7 +27,6 @@ internal readonly record struct PreferenceValue(PreferenceKind Kind, long Intege
         (PreferenceKind.Bool, long integer) => new PreferenceValue(PreferenceKind.Bool, integer, 0d, null),
         (PreferenceKind.Float, double real) => new PreferenceValue(PreferenceKind.Float, 0, real, null),
         (PreferenceKind.Float, long integer) => new PreferenceValue(PreferenceKind.Float, 0, integer, null),
-        // SQLite stores NaN as NULL.
         (PreferenceKind.Float, DBNull) => new PreferenceValue(PreferenceKind.Float, 0, double.NaN, null),
         (PreferenceKind.String, string text) => new PreferenceValue(PreferenceKind.String, 0, 0d, text),
         _ => null,
