@@ -86,7 +86,7 @@ public sealed class DataFolders : IDisposable
         ArgumentNullException.ThrowIfNull(fileName);
         if (fileName.Length == 0) throw new ArgumentException("A data file name cannot be empty.", nameof(fileName));
         if (fileName.Contains("..", StringComparison.Ordinal)) throw new ArgumentException($"Data file name \"{fileName}\" may not contain \"..\".", nameof(fileName));
-        if (Path.IsPathRooted(fileName) || fileName[0] == '/') throw new ArgumentException($"Data file name \"{fileName}\" must be relative.", nameof(fileName));
+        if (Path.IsPathRooted(fileName)) throw new ArgumentException($"Data file name \"{fileName}\" must be relative.", nameof(fileName));
         foreach (var c in fileName)
         {
             if (char.IsControl(c) || Array.IndexOf(s_forbiddenNameChars, c) >= 0)
