@@ -28,7 +28,7 @@ public class BaseData
     public string m_fileName { get; private set; } = string.Empty;
 
     /// <summary>The folder the files are read from.</summary>
-    public string DataFolderPath => m_dataFolder ?? DataFolder.ReadOnlyPath(World.Current);
+    public string DataFolderPath => m_dataFolder ?? World.Current.Folders.ReadOnlyDataFolder;
 
     public int GetDataNum() => m_num;
 

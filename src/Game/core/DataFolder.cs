@@ -1,15 +1,9 @@
-using Swordslide.Engine;
-
 namespace Swordslide.Game.Core;
 
-/// <summary>Where a world keeps its read-only game data ("Datas"), and the files in it.</summary>
+/// <summary>Files of a data folder, named so that no name reaches outside it.</summary>
 internal static class DataFolder
 {
-    /// <summary>The folder the world was given, or the "Datas" folder shipped beside the program.</summary>
-    public static string ReadOnlyPath(World world) =>
-        world.Options.ReadOnlyDataFolder ?? Path.Combine(AppContext.BaseDirectory, "assets", "Datas");
-
-    /// <summary>A file of <paramref name="folder"/>. Only plain file names are accepted, so no name reaches outside it.</summary>
+    /// <summary>A file of <paramref name="folder"/>. Only plain file names are accepted, never paths.</summary>
     public static string FilePath(string folder, string fileName)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(fileName);

@@ -165,7 +165,7 @@ public sealed class Utility : Component
     }
 
     /// <summary>The folder of the game's data files, with <paramref name="fileName"/> in it.</summary>
-    public static string GetDataFilePath(string fileName) => DataFolder.FilePath(DataFolder.ReadOnlyPath(World.Current), fileName);
+    public static string GetDataFilePath(string fileName) => DataFolder.FilePath(World.Current.Folders.ReadOnlyDataFolder, fileName);
 
     // ---- Hierarchy walk ----
 

@@ -13,7 +13,7 @@ public sealed class ShippedDataTests : IDisposable
     [Fact]
     public void Every_shipped_board_reads_with_one_hero_and_valid_pieces_and_has_its_configuration()
     {
-        var folder = DataFolder.ReadOnlyPath(_world);
+        var folder = _world.Folders.ReadOnlyDataFolder;
         var mapFiles = Directory.GetFiles(folder, "MapData_*.txt");
         Assert.NotEmpty(mapFiles);
         var config = new MapConfigData(DataFileNames.MapConfig);
