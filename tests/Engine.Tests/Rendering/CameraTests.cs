@@ -104,6 +104,31 @@ public sealed class CameraTests
         AssertClose(Vector3.Normalize(new Vector3(1f, 1f, 1f)), ray.Direction, 1e-5f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMatricesAgreeWithThePointConversions(bool orthographic)
+    {
+        using var t = new TestWorld();
+        var camera = BoardCamera(t, orthographic);
+        var aspect = Width / Height;
+        var viewProjection = camera.WorldToCameraMatrix * camera.GetProjectionMatrix(aspect);
+
+        var point = new Vector3(2.5f, 0.5f, -1.5f);
+        var clip = Vector4.Transform(new Vector4(point, 1f), viewProjection);
+        var viewport = camera.WorldToViewportPoint(point, aspect);
+
+        Assert.Equal((viewport.X * 2f) - 1f, clip.X / clip.W, 1e-4f);
+        Assert.Equal((viewport.Y * 2f) - 1f, clip.Y / clip.W, 1e-4f);
+
+        // Depth runs from 0 on the near plane to 1 on the far plane.
+        var forward = camera.Transform.Forward;
+        var near = Vector4.Transform(new Vector4(camera.Transform.Position + (forward * camera.NearClipPlane), 1f), viewProjection);
+        var far = Vector4.Transform(new Vector4(camera.Transform.Position + (forward * camera.FarClipPlane), 1f), viewProjection);
+        Assert.Equal(0f, near.Z / near.W, 1e-4f);
+        Assert.Equal(1f, far.Z / far.W, 1e-3f);
+    }
+
     [Fact]
     public void MainIsTheFirstEnabledCameraTaggedMainCamera()
     {
