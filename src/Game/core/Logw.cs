@@ -29,9 +29,6 @@ public sealed class Logw : Component
     [ThreadStatic]
     private static bool s_hidden;
 
-    [ThreadStatic]
-    private static SizeF s_screen;
-
     /// <summary>Seconds of real time between two frame-rate measures.</summary>
     public float m_UpdateShowDeltaTime = 0.01f;
 
@@ -56,11 +53,15 @@ public sealed class Logw : Component
         set => s_hidden = !value;
     }
 
-    /// <summary>Where the log text is drawn: below the button, as wide and high as the screen.</summary>
-    public static RectangleF rect => new(0, 100, s_screen.Width, s_screen.Height);
-
-    /// <summary>The window tells the overlay its size whenever it changes.</summary>
-    public static void SetScreenSize(float width, float height) => s_screen = new SizeF(width, height);
+    /// <summary>Where the log text is drawn: below the button, as wide and high as the current world's screen.</summary>
+    public static RectangleF rect
+    {
+        get
+        {
+            var device = Swordslide.Engine.World.Current.Device;
+            return new RectangleF(0, 100, device.ScreenWidth, device.ScreenHeight);
+        }
+    }
 
     /// <summary>The debug-log call of the game. It discards its text; the log area stays unchanged.</summary>
     public static void Log(string? text)

@@ -20,6 +20,7 @@ public sealed class LogwTests
         Assert.Equal(50f, overlay.m_FPS, 0.5f);
         Assert.Equal("FPS: 50", overlay.FpsText);
         Assert.Equal("kept", Logw.logstr);
+        Assert.Equal(new System.Drawing.RectangleF(0, 100, world.Device.ScreenWidth, world.Device.ScreenHeight), Logw.rect);
         Logw.ClearLog();
         Assert.Equal(string.Empty, Logw.logstr);
     }
