@@ -36,7 +36,7 @@ public sealed class Sequence : Tween
 
     public Sequence Insert(float atSeconds, Tween tween)
     {
-        _lastInsertTime = Math.Max(0f, atSeconds);
+        _lastInsertTime = CheckedSeconds(atSeconds, nameof(atSeconds));
         return Place(_lastInsertTime, tween);
     }
 
@@ -44,7 +44,7 @@ public sealed class Sequence : Tween
     public Sequence AppendInterval(float seconds)
     {
         CheckOpen();
-        Duration += Math.Max(0f, seconds);
+        Duration += CheckedSeconds(seconds, nameof(seconds));
         return this;
     }
 
@@ -54,7 +54,7 @@ public sealed class Sequence : Tween
     {
         ArgumentNullException.ThrowIfNull(callback);
         CheckOpen();
-        var at = Math.Max(0f, atSeconds);
+        var at = CheckedSeconds(atSeconds, nameof(atSeconds));
         Add(new SequenceItem(at, null, callback));
         Duration = Math.Max(Duration, at);
         return this;

@@ -375,7 +375,7 @@ public abstract class Tween
         return "world";
     }
 
-    private static float CheckedSeconds(float seconds, string name)
+    private protected static float CheckedSeconds(float seconds, string name)
     {
         if (!float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(name, seconds, "Tween times must be finite.");
         return Math.Max(0f, seconds);
