@@ -55,6 +55,9 @@ public static class TransformTweens
     public static Tweener<Vector3> DoScale(this Transform t, float endValue, float duration) =>
         t.DoScale(new Vector3(endValue), duration);
 
+    /// <summary>Kills every tween of this transform (after completing it, if asked); returns how many.</summary>
+    public static int DoKill(this Transform t, bool complete = false) => Runner(t).KillTweensOf(t, complete);
+
     private static Tween Rotate(Transform t, Vector3 euler, float duration, RotateMode mode, bool local)
     {
         switch (mode)

@@ -167,6 +167,7 @@ public abstract class Tween
     /// <summary>Jumps to <paramref name="seconds"/> after the delay (loops included) and pauses unless told to play.</summary>
     public void Goto(float seconds, bool andPlay = false)
     {
+        if (float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Not a time.");
         if (!Controllable()) return;
         _delayElapsed = Delay;
         MoveTo(Math.Clamp(seconds, 0.0, FullTime), ownCallbacks: true, innerCallbacks: false);
@@ -184,12 +185,13 @@ public abstract class Tween
     /// <summary>One frame of a top-level tween: <paramref name="seconds"/> of its clock have passed.</summary>
     internal void Tick(float seconds)
     {
-        if (!IsPlaying) return;
+        // Checked before the pause, so that a paused or finished tween of a destroyed object goes too.
         if (!TargetAlive(Target))
         {
             KillNow();
             return;
         }
+        if (!IsPlaying) return;
         if (IsBackwards)
         {
             MoveTo(_time - seconds, ownCallbacks: true, innerCallbacks: true);

@@ -42,7 +42,7 @@ public class TweenLifetimeTests
         t.World.Tweens.To(() => level, v => level = v, 500f, 1f).SetTarget(group);
         t.Step();
 
-        Assert.Equal(2, t.World.Tweens.KillTweensOf(hit));
+        Assert.Equal(2, hit.DoKill());
         Assert.Equal(1, t.World.Tweens.KillTweensOf(group, complete: true));
         t.Step(60);
 
@@ -59,6 +59,8 @@ public class TweenLifetimeTests
         var doomed = new GameObject(t.World, "doomed");
         var survivor = new GameObject(t.World, "survivor");
         var alone = doomed.Transform.DoMoveX(5f, 1f).OnComplete(() => throw new InvalidOperationException("must not complete"));
+        var paused = doomed.Transform.DoMoveY(5f, 1f);
+        paused.Pause();
         var sequenceDone = false;
         t.World.Tweens.Sequence()
             .Append(doomed.Transform.DoScale(3f, 0.5f))
@@ -70,6 +72,7 @@ public class TweenLifetimeTests
         t.Step(40);
 
         Assert.False(alone.IsActive);
+        Assert.False(paused.IsActive);
         Assert.True(sequenceDone);
         Assert.Equal(new Vector3(3f), survivor.Transform.LocalScale);
         Assert.Equal(0, t.World.Log.ErrorCount);
