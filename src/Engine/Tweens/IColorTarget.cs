@@ -1,6 +1,6 @@
 namespace Swordslide.Engine.Tweens;
 
-/// <summary>Something whose colour a tween can change.</summary>
+/// <summary>Something with a colour that tweens can fade and tint: images, texts, mesh renderers.</summary>
 public interface IColorTarget
 {
     Color Color { get; set; }
