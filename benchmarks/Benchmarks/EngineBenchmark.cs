@@ -3,6 +3,7 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.Tweens;
 
 namespace Swordslide.Benchmarks;
 
@@ -22,6 +23,7 @@ public sealed class EngineBenchmark : IBenchmark
         Build(world);
 
         for (var i = 0; i < 2000; i++) world.Step(FrameTime);
+        if (world.Tweens.Count != 20) throw new InvalidOperationException($"expected 20 running tweens, found {world.Tweens.Count}");
 
         const int frames = 60_000;
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -53,8 +55,13 @@ public sealed class EngineBenchmark : IBenchmark
             go.AddComponent<Rigidbody>();
             go.AddComponent<PingPong>(p => p.Phase = i * 0.3f);
         }
-        // 150 plain objects carrying visuals or nothing at all.
-        for (var i = 0; i < 150; i++) GameObject.Create("scenery_" + i, board.Transform, new Vector3(i % 10, 0, i / 10));
+        // 150 plain objects; 20 of them bob and spin on endless tweens.
+        for (var i = 0; i < 150; i++)
+        {
+            var go = GameObject.Create("scenery_" + i, board.Transform, new Vector3(i % 10, 0, i / 10));
+            if (i % 15 == 0) go.Transform.DoLocalMoveY(1f, 0.7f + (i * 0.01f)).SetLoops(-1, LoopType.Yoyo);
+            if (i % 15 == 7) go.Transform.DoScale(1.5f, 0.5f + (i * 0.01f)).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
     }
 
     /// <summary>Slides its object back and forth across the board.</summary>
