@@ -90,6 +90,18 @@ public sealed class RectTransform : Component, IRectTarget
         SizeDelta = new Vector2(-2 * inset, -2 * inset);
     }
 
+    /// <summary>
+    /// Pins the element to one point of its parent: anchors and pivot both at <paramref name="anchor"/>, so
+    /// anchor (1, 1) with position (-20, -20) puts the element's top-right corner 20 units in from the parent's.
+    /// </summary>
+    public void PlaceAt(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        SetAnchors(anchor, anchor);
+        Pivot = anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+    }
+
     /// <summary>Screen pixels per canvas unit for this element's children (canvas scale times every scale on the way).</summary>
     public Vector2 Unit()
     {
