@@ -162,6 +162,12 @@ public sealed class EventSystem : Component
     {
         data.Delta = position - data.Position;
         data.Position = position;
+        if (data.PointerPress is { ActiveInHierarchy: false })
+        {
+            // What was pressed went away (its page closed): it gets no click when it comes back.
+            data.PointerPress = null;
+            data.EligibleForClick = false;
+        }
         var drag = data.PointerDrag;
         if (!GameObject.Alive(drag)) return;
         if (!data.IsDragging)
