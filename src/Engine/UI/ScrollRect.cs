@@ -16,6 +16,7 @@ namespace Swordslide.Engine.UI;
 public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private const float StopSpeed = 1f;
+    private const float SnapDistance = 0.05f;
     private float _elasticity = 0.1f;
     private float _decelerationRate = 0.135f;
     private Vector2 _pointerStart;
@@ -198,6 +199,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         if (MovementType == ScrollMovementType.Elastic && offset != 0)
         {
+            if (Math.Abs(offset) < SnapDistance)
+            {
+                // The spring's last stretch is slow and invisible: settle exactly on the edge.
+                position += offset;
+                velocity = 0;
+                return;
+            }
             position = SmoothDamp(position, position + offset, ref velocity, _elasticity, dt);
             if (Math.Abs(velocity) < StopSpeed) velocity = 0;
         }
