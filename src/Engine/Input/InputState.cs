@@ -66,6 +66,12 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(MouseButton button) => _buttons.Released((int)button);
 
+    /// <summary>A window position (origin top-left, y down) as a screen position (origin bottom-left, y up).</summary>
+    public Vector2 WindowToScreen(Vector2 windowPoint) => new(windowPoint.X, ScreenHeight - windowPoint.Y);
+
+    /// <summary>A screen position as a window position; the same flip, undone.</summary>
+    public Vector2 ScreenToWindow(Vector2 screenPoint) => new(screenPoint.X, ScreenHeight - screenPoint.Y);
+
     // ---- Staging: the window and tests report what happened ----
 
     /// <summary>Sets the screen size in pixels (at least 1 x 1, so a minimised window cannot zero a scale).</summary>

@@ -187,9 +187,12 @@ public sealed class InputStateTests : IDisposable
     }
 
     [Fact]
-    public void The_screen_size_never_drops_to_zero()
+    public void The_screen_size_never_drops_to_zero_and_window_positions_flip_to_y_up()
     {
         Assert.Equal(new Vector2(InputState.DefaultScreenWidth, InputState.DefaultScreenHeight), Input.ScreenSize);
+        Assert.Equal(new Vector2(30, 960), Input.WindowToScreen(new Vector2(30, 0)));
+        Assert.Equal(new Vector2(30, 900), Input.ScreenToWindow(new Vector2(30, 60)));
+
         Input.SetScreenSize(0, -5);
         Assert.Equal(new Vector2(1, 1), Input.ScreenSize);
     }
