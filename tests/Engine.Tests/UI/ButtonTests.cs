@@ -146,7 +146,7 @@ public sealed class ButtonTests : IDisposable
 
     private Color Tint() => _scene.DrawList().Find(i => i.Graphic == _button.TargetGraphic).Tint;
 
-    private sealed class PointerLog : Scene.Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    private sealed class PointerLog : Swordslide.Engine.Scene.Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
     {
         public List<string> Calls { get; } = [];
 

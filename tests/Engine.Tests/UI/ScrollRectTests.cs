@@ -187,7 +187,7 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    private sealed class DragLog : Scene.Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    private sealed class DragLog : Swordslide.Engine.Scene.Component, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Log { get; set; } = [];
 
