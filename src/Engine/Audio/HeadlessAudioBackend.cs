@@ -7,7 +7,11 @@ namespace Swordslide.Engine.Audio;
 /// </summary>
 public sealed class HeadlessAudioBackend(World world) : IAudioBackend
 {
+    /// <summary>Requests kept for inspection; older ones are dropped so a long headless run stays small.</summary>
+    public const int MaxKeptRequests = 4096;
+
     private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _ended = [];
     private readonly List<AudioRequest> _requests = [];
     private int _lastVoice;
 
@@ -22,9 +26,10 @@ public sealed class HeadlessAudioBackend(World world) : IAudioBackend
     public int Play(AudioClip clip, bool loop, float volume, float pitch)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        ForgetEnded();
         var voice = ++_lastVoice;
         _voices[voice] = new Voice(clip, loop, pitch > 0f ? pitch : 1f, Now) { Volume = volume };
-        _requests.Add(new AudioRequest(AudioRequestKind.Play, voice, clip.Name, loop, volume, pitch, Now));
+        Record(new AudioRequest(AudioRequestKind.Play, voice, clip.Name, loop, volume, pitch, Now));
         return voice;
     }
 
@@ -32,13 +37,13 @@ public sealed class HeadlessAudioBackend(World world) : IAudioBackend
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
         v.Volume = volume;
-        _requests.Add(new AudioRequest(AudioRequestKind.SetVolume, voice, v.Clip.Name, v.Loop, volume, v.Pitch, Now));
+        Record(new AudioRequest(AudioRequestKind.SetVolume, voice, v.Clip.Name, v.Loop, volume, v.Pitch, Now));
     }
 
     public void Stop(int voice)
     {
         if (!_voices.Remove(voice, out var v)) return;
-        _requests.Add(new AudioRequest(AudioRequestKind.Stop, voice, v.Clip.Name, v.Loop, v.Volume, v.Pitch, Now));
+        Record(new AudioRequest(AudioRequestKind.Stop, voice, v.Clip.Name, v.Loop, v.Volume, v.Pitch, Now));
     }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || Elapsed(v) < v.Duration);
@@ -73,6 +78,23 @@ public sealed class HeadlessAudioBackend(World world) : IAudioBackend
     public void Dispose() => _voices.Clear();
 
     private double Elapsed(Voice v) => Now - v.Started;
+
+    private void Record(AudioRequest request)
+    {
+        if (_requests.Count >= MaxKeptRequests) _requests.RemoveRange(0, MaxKeptRequests / 2);
+        _requests.Add(request);
+    }
+
+    /// <summary>Drops one-shots that have finished, so the table holds only what still sounds.</summary>
+    private void ForgetEnded()
+    {
+        foreach (var (id, v) in _voices)
+        {
+            if (!v.Loop && Elapsed(v) >= v.Duration) _ended.Add(id);
+        }
+        foreach (var id in _ended) _voices.Remove(id);
+        _ended.Clear();
+    }
 
     private sealed class Voice(AudioClip clip, bool loop, float pitch, double started)
     {

@@ -3,29 +3,36 @@ using System.Runtime.InteropServices;
 namespace Swordslide.Desktop.Tests.Audio;
 
 /// <summary>
-/// Points ALSA's default device at a null sink, so raylib opens a ready audio device on a machine
-/// without a sound card. ALSA reads ~/.asoundrc from the native environment, which .NET's own
-/// environment calls do not change, so HOME is set through libc.
+/// Points ALSA's default device at a null sink while raylib opens its audio device, so the device
+/// is ready on a machine without a sound card. ALSA reads ~/.asoundrc through the native
+/// environment, which .NET's own environment calls do not change, so HOME is set through libc and
+/// put back as soon as the device is open (X11 and others read it too).
 /// </summary>
 internal static class NullAudioDevice
 {
-    private static readonly Lock s_gate = new();
-    private static bool s_installed;
-
-    public static void Install()
+    public static T Open<T>(Func<T> open)
     {
-        lock (s_gate)
+        var home = Path.Combine(Path.GetTempPath(), "swordslide-audio-home-" + Environment.ProcessId);
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var original = Environment.GetEnvironmentVariable("HOME");
+        _ = SetEnv("HOME", home, 1);
+        try
         {
-            if (s_installed) return;
-            var home = Path.Combine(Path.GetTempPath(), "swordslide-audio-home-" + Environment.ProcessId);
-            Directory.CreateDirectory(home);
-            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-            _ = SetEnv("HOME", home, 1);
-            s_installed = true;
+            return open();
+        }
+        finally
+        {
+            if (original is null) _ = UnsetEnv("HOME");
+            else _ = SetEnv("HOME", original, 1);
+            Directory.Delete(home, recursive: true);
         }
     }
 
-    // A plain import: the generated form needs unsafe code, which this test project does not allow.
+    // Plain imports: the generated form needs unsafe code, which this test project does not allow.
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 }

@@ -4,8 +4,7 @@ using Swordslide.Engine.Audio;
 
 namespace Swordslide.Desktop.Tests.Audio;
 
-/// <summary>The raylib backend on a real (null-sink) audio device. One device per process: the tests run in sequence.</summary>
-[Collection(nameof(RaylibAudioBackendTests))]
+/// <summary>The raylib backend on a real audio device that plays into a null sink.</summary>
 public sealed class RaylibAudioBackendTests
 {
     private static AudioClip Tone(string name, float seconds, int channels = 1)
@@ -19,9 +18,8 @@ public sealed class RaylibAudioBackendTests
     [Fact]
     public void Plays_one_shots_that_end_and_a_looping_stream_that_goes_on_then_shuts_down()
     {
-        NullAudioDevice.Install();
         using var world = new World();
-        var backend = RaylibAudioBackend.TryStart(world);
+        var backend = NullAudioDevice.Open(() => RaylibAudioBackend.TryStart(world));
         Assert.NotNull(backend);
         try
         {
