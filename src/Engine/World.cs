@@ -76,6 +76,9 @@ public sealed partial class World : IDisposable
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>Bumped whenever an object changes parent or a rigid body comes or goes; caches of ancestry compare it.</summary>
+    internal int HierarchyVersion { get; set; }
+
     public void MakeCurrent() => s_current = this;
 
     public void Reseed(int seed) => Random = new Random(seed);

@@ -2,10 +2,13 @@ using Swordslide.Engine.Scene;
 
 namespace Swordslide.Engine.Physics;
 
-/// <summary>A collision notice: the collider met and the object it belongs to.</summary>
-public sealed class Collision(Collider collider)
+/// <summary>
+/// A collision notice: the collider met and the object it belongs to. The engine refills one
+/// instance for every notice, so read it during the callback and do not keep it.
+/// </summary>
+public sealed class Collision
 {
-    public Collider Collider { get; } = collider;
+    public Collider Collider { get; internal set; } = null!;
 
     public GameObject GameObject => Collider.GameObject;
 

@@ -28,6 +28,8 @@ public sealed class PhysicsWorld
     private readonly List<PathHit> _path = [];
     private readonly HashSet<(Collider A, Collider B)> _touching = [];
     private readonly List<(Collider A, Collider B)> _ended = [];
+    private readonly Collision _collision = new();
+    private bool _noticesSent;
 
     internal PhysicsWorld(World world) => _world = world;
 
@@ -38,6 +40,8 @@ public sealed class PhysicsWorld
         if (collider.Slot >= 0) return;
         collider.Slot = _colliders.Count;
         collider.Fresh = true;
+        collider.StepBounds = collider.Bounds;
+        collider.LastBounds = collider.StepBounds;
         _colliders.Add(collider);
     }
 
@@ -54,12 +58,14 @@ public sealed class PhysicsWorld
     /// <summary>One physics step: enter notices along each mover's path, then exit notices.</summary>
     internal void Step()
     {
+        _noticesSent = false;
         _movers.Clear();
         _moverStart.Clear();
         _moverEnd.Clear();
         foreach (var c in _colliders)
         {
             var now = c.Bounds;
+            c.StepBounds = now;
             if (!c.Fresh && now == c.LastBounds) continue;
             _movers.Add(c);
             _moverStart.Add(c.Fresh ? now : c.LastBounds);
@@ -76,12 +82,17 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _movers.Count; i++) _movers[i].Fresh = false;
         foreach (var c in _colliders)
         {
+            if (!_noticesSent)
+            {
+                c.LastBounds = c.StepBounds;
+                continue;
+            }
             var now = c.Bounds;
-            var expected = c.Fresh ? now : c.LastBounds;
             var index = _movers.IndexOf(c);
-            if (index >= 0) expected = _moverEnd[index];
+            var expected = index >= 0 ? _moverEnd[index] : c.Fresh ? now : c.LastBounds;
             c.Fresh = c.Fresh || now != expected;
             c.LastBounds = now;
+            c.StepBounds = now;
         }
 
         ReportExits();
@@ -90,19 +101,22 @@ public sealed class PhysicsWorld
     private void SweepOne(Collider mover, Bounds start, Bounds end)
     {
         var moverBody = mover.AttachedRigidbody;
+        var moverObject = mover.GameObject;
+        var travel = end.Center - start.Center;
         _path.Clear();
         foreach (var other in _colliders)
         {
-            if (other == mover || other.GameObject == mover.GameObject) continue;
-            if (moverBody is null && other.AttachedRigidbody is null) continue;
-            var otherStart = other.Fresh ? other.Bounds : other.LastBounds;
-            var otherEnd = other.Bounds;
+            if (other == mover || other.GameObject == moverObject) continue;
+            var otherEnd = other.StepBounds;
+            var otherStart = other.Fresh ? otherEnd : other.LastBounds;
             // Sweep in the frame of the other collider: its own motion counts against ours.
-            var travel = (end.Center - start.Center) - (otherEnd.Center - otherStart.Center);
-            var t = EntryTime(start.Center, end.Extents, travel, otherStart.Center, otherEnd.Extents);
-            if (t >= 0f) _path.Add(new PathHit(other, t));
+            var relative = travel - (otherEnd.Center - otherStart.Center);
+            var t = EntryTime(start.Center, end.Extents, relative, otherStart.Center, otherEnd.Extents);
+            if (t < 0f) continue;
+            if (moverBody is null && other.AttachedRigidbody is null) continue;
+            _path.Add(new PathHit(other, t));
         }
-        _path.Sort(s_byPathOrder);
+        if (_path.Count > 1) _path.Sort(s_byPathOrder);
 
         foreach (var hit in _path)
         {
@@ -110,6 +124,7 @@ public sealed class PhysicsWorld
             var other = hit.Other;
             if (other.Slot < 0 || !other.IsActiveAndEnabled) continue;
             if (!_touching.Add(Key(mover, other))) continue;
+            _noticesSent = true;
             Notify(mover, other);
             // A notice that moved the collider (a stop, a teleport) drops the rest of its old path.
             if (mover.Slot < 0 || mover.Bounds != end) break;
@@ -121,15 +136,15 @@ public sealed class PhysicsWorld
         _ended.Clear();
         foreach (var pair in _touching)
         {
-            if (pair.A.Slot < 0 || pair.B.Slot < 0 || !pair.A.Bounds.Intersects(pair.B.Bounds, ContactMargin)) _ended.Add(pair);
+            if (pair.A.Slot < 0 || pair.B.Slot < 0 || !pair.A.StepBounds.Intersects(pair.B.StepBounds, ContactMargin)) _ended.Add(pair);
         }
         foreach (var pair in _ended)
         {
             _touching.Remove(pair);
             if (pair.A.Slot < 0 || pair.B.Slot < 0) continue;
             if (!pair.A.IsTrigger && !pair.B.IsTrigger) continue;
-            Deliver(pair.A.GameObject, pair.B, NoticeKind.TriggerExit, null);
-            Deliver(pair.B.GameObject, pair.A, NoticeKind.TriggerExit, null);
+            Deliver(pair.A.GameObject, pair.B, NoticeKind.TriggerExit);
+            Deliver(pair.B.GameObject, pair.A, NoticeKind.TriggerExit);
         }
     }
 
@@ -137,30 +152,32 @@ public sealed class PhysicsWorld
     {
         if (a.IsTrigger || b.IsTrigger)
         {
-            Deliver(a.GameObject, b, NoticeKind.TriggerEnter, null);
-            if (b.Slot >= 0) Deliver(b.GameObject, a, NoticeKind.TriggerEnter, null);
+            Deliver(a.GameObject, b, NoticeKind.TriggerEnter);
+            if (b.Slot >= 0) Deliver(b.GameObject, a, NoticeKind.TriggerEnter);
         }
         else
         {
-            Deliver(a.GameObject, b, NoticeKind.CollisionEnter, new Collision(b));
-            if (b.Slot >= 0) Deliver(b.GameObject, a, NoticeKind.CollisionEnter, new Collision(a));
+            Deliver(a.GameObject, b, NoticeKind.CollisionEnter);
+            if (b.Slot >= 0) Deliver(b.GameObject, a, NoticeKind.CollisionEnter);
         }
     }
 
-    private void Deliver(GameObject target, Collider other, NoticeKind kind, Collision? collision)
+    private void Deliver(GameObject target, Collider other, NoticeKind kind)
     {
+        // One notice object per world, refilled for each collision: handlers must not keep it.
+        _collision.Collider = other;
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled || !c.Started && !c.Awoken) continue;
+            if (!c.Awoken || !c.IsActiveAndEnabled) continue;
             try
             {
                 switch (kind)
                 {
                     case NoticeKind.TriggerEnter: c.OnTriggerEnter(other); break;
                     case NoticeKind.TriggerExit: c.OnTriggerExit(other); break;
-                    default: c.OnCollisionEnter(collision!); break;
+                    default: c.OnCollisionEnter(_collision); break;
                 }
             }
             catch (Exception e) when (!_world.RethrowErrors)

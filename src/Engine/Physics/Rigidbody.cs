@@ -11,4 +11,8 @@ public sealed class Rigidbody : Component
     public bool IsKinematic { get; set; } = true;
 
     public bool UseGravity { get; set; }
+
+    internal override void EngineEnable() => World.HierarchyVersion++;
+
+    internal override void EngineDisable() => World.HierarchyVersion++;
 }

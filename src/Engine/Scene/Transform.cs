@@ -183,6 +183,7 @@ public sealed class Transform
         else Parent._children.Remove(this);
 
         Parent = parent;
+        GameObject.World.HierarchyVersion++;
         if (parent is null) GameObject.World.AddRoot(GameObject);
         else parent._children.Add(this);
 
