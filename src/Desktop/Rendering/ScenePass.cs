@@ -23,7 +23,7 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly SceneLighting _lights = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = [];
     private readonly FarToNear _farToNear = new();
-    private Material _material;
+    private Raylib_cs.Material _material;
 
     public ScenePass()
     {
