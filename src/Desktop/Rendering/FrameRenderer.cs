@@ -10,11 +10,22 @@ namespace Swordslide.Desktop.Rendering;
 /// Draws a frame of the world in the engine's render phase: each camera's 3D pass in depth order with
 /// its full-screen effects, then the UI canvases, then (when asked) a capture of the finished picture.
 /// </summary>
-public sealed class FrameRenderer(EngineLog log) : IFrameRenderer, IDisposable
+public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
     private readonly ScenePass _scene = new();
+    private readonly ImageEffectPass _effects = new();
+    private readonly SpriteLibrary _sprites;
+    private readonly PresentationPass _presentation;
     private readonly List<EngineCamera> _cameras = [];
+    private readonly EngineLog _log;
     private string? _capturePath;
+
+    public FrameRenderer(EngineLog log)
+    {
+        _log = log;
+        _sprites = new SpriteLibrary(log);
+        _presentation = new PresentationPass(_sprites);
+    }
 
     /// <summary>Why the last capture failed, or null.</summary>
     public string? CaptureError { get; private set; }
@@ -45,15 +56,37 @@ public sealed class FrameRenderer(EngineLog log) : IFrameRenderer, IDisposable
         }
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _sprites.Dispose();
+        _scene.Dispose();
+    }
 
+    /// <summary>
+    /// One camera: its 3D pass, then its effects in order. With an old-film effect the picture (and the
+    /// overlays ordered before the film) goes to a render texture, which the film look copies to the window.
+    /// </summary>
     private void DrawCamera(World world, EngineCamera camera, int width, int height)
     {
+        var state = _effects.Collect(world, camera);
+        var film = _effects.FrameEffect;
+        // A film camera draws its own picture off screen, so it starts from its clear, not from earlier cameras.
+        if (film is not null) _effects.BeginOffscreen(width, height);
         Clear(world, camera, width, height);
         var view = CameraView.Of(camera, default, default);
         _scene.Begin(view);
-        _scene.DrawMeshes(world, camera, view, SceneEffectsState.None);
+        _scene.DrawMeshes(world, camera, view, state);
+        _presentation.Draw(world, camera, view);
         _scene.End();
+        if (film is null)
+        {
+            _effects.DrawOverlays(int.MinValue, int.MaxValue, width, height, intoTexture: false);
+            return;
+        }
+        _effects.DrawOverlays(int.MinValue, film.Order, width, height, intoTexture: true);
+        _effects.EndOffscreen(film, (float)world.Clock.UnscaledTime, width, height);
+        _effects.DrawOverlays(film.Order, int.MaxValue, width, height, intoTexture: false);
     }
 
     private static void Clear(World world, EngineCamera camera, int width, int height)
@@ -112,7 +145,7 @@ public sealed class FrameRenderer(EngineLog log) : IFrameRenderer, IDisposable
         {
             Raylib.UnloadImage(image);
         }
-        if (CaptureError is null) log.Info($"Screenshot saved to {path}");
-        else log.Error(CaptureError);
+        if (CaptureError is null) _log.Info($"Screenshot saved to {path}");
+        else _log.Error(CaptureError);
     }
 }
