@@ -24,6 +24,7 @@ public sealed class Animator : Scene.Component
     private Dictionary<string, int> _integers = new(StringComparer.Ordinal);
     private string? _pendingTrigger;
     private float _time;
+    private int _rounds;
     private bool _justStarted;
 
     /// <summary>Multiplies the clock's time for this animator; 0 freezes it.</summary>
@@ -52,7 +53,7 @@ public sealed class Animator : Scene.Component
             if (CurrentClip is null) return 0f;
             if (CurrentClip.Length <= 0f) return IsPlaying ? 0f : 1f;
             var t = _time / CurrentClip.Length;
-            return CurrentClip.Loop ? t : Math.Min(t, 1f);
+            return CurrentClip.Loop ? _rounds + t : Math.Min(t, 1f);
         }
     }
 
@@ -118,6 +119,7 @@ public sealed class Animator : Scene.Component
         CurrentClip = clip;
         IsPlaying = true;
         _time = 0f;
+        _rounds = 0;
         _justStarted = true;
         return true;
     }
@@ -128,6 +130,7 @@ public sealed class Animator : Scene.Component
         CurrentClip = null;
         IsPlaying = false;
         _time = 0f;
+        _rounds = 0;
     }
 
     protected internal override void Start()
@@ -150,7 +153,11 @@ public sealed class Animator : Scene.Component
 
         if (clip.Loop)
         {
-            if (clip.Length > 0f) _time %= clip.Length;
+            while (clip.Length > 0f && _time >= clip.Length)
+            {
+                _time -= clip.Length;
+                _rounds++;
+            }
             clip.Pose(GameObject, clip.Length > 0f ? _time / clip.Length : 0f);
             return;
         }
