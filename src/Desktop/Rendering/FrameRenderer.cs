@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Swordslide.Desktop.Ui;
 using Swordslide.Engine;
 using Swordslide.Engine.Diagnostics;
 using Swordslide.Engine.Rendering;
+using Swordslide.Engine.Tweens;
 using EngineCamera = Swordslide.Engine.Rendering.Camera;
 
 namespace Swordslide.Desktop.Rendering;
@@ -16,6 +18,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly ImageEffectPass _effects = new();
     private readonly SpriteLibrary _sprites;
     private readonly PresentationPass _presentation;
+    private readonly UiPass _ui;
     private readonly List<EngineCamera> _cameras = [];
     private readonly EngineLog _log;
     private string? _capturePath;
@@ -25,7 +28,14 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         _log = log;
         _sprites = new SpriteLibrary(log);
         _presentation = new PresentationPass(_sprites);
+        _ui = new UiPass(log, _sprites);
     }
+
+    /// <summary>Canvas items drawn in the last frame.</summary>
+    public int UiItemCount => _ui.DrawnCount;
+
+    /// <summary>Meshes drawn by the last camera of the last frame.</summary>
+    public int MeshCount => _scene.DrawnCount;
 
     /// <summary>Why the last capture failed, or null.</summary>
     public string? CaptureError { get; private set; }
@@ -47,6 +57,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             SortCameras(world);
             foreach (var camera in _cameras) DrawCamera(world, camera, width, height);
+            _ui.Draw(world, width, height);
             if (_capturePath is not null) Capture(_capturePath);
         }
         finally
@@ -58,6 +69,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _effects.Dispose();
         _sprites.Dispose();
         _scene.Dispose();
@@ -74,7 +86,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         // A film camera draws its own picture off screen, so it starts from its clear, not from earlier cameras.
         if (film is not null) _effects.BeginOffscreen(width, height);
         Clear(world, camera, width, height);
-        var view = CameraView.Of(camera, default, default);
+        var shake = camera.GetComponent<CameraShake>();
+        var view = shake is { Enabled: true } ? CameraView.Of(camera, shake.PositionOffset, shake.RotationOffset) : CameraView.Of(camera, default, default);
         _scene.Begin(view);
         _scene.DrawMeshes(world, camera, view, state);
         _presentation.Draw(world, camera, view);

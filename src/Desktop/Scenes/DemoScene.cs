@@ -2,12 +2,14 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
 
 namespace Swordslide.Desktop.Scenes;
 
 /// <summary>
 /// What the window shows until the game's own scenes exist: the 9 x 9 board, a red block on the
-/// right at (+3, 0, 0), a blue block up the board at (0, 0, +3), a sun, a title and a button.
+/// right at (+3, 0, 0), a blue block up the board at (0, 0, +3), a sun, a title and a button that
+/// counts its clicks.
 /// Built from engine components only.
 /// </summary>
 public static class DemoScene
@@ -25,6 +27,69 @@ public static class DemoScene
         AddBoard(world);
         AddBlock(world, "RedBlock", RedBlockPosition, new Color(0.85f, 0.12f, 0.1f));
         AddBlock(world, "BlueBlock", BlueBlockPosition, new Color(0.12f, 0.3f, 0.9f));
+        AddInterface(world);
+    }
+
+    /// <summary>A canvas scaled from a 540 x 960 layout, with the title at the top and a button at the bottom.</summary>
+    public static Canvas AddInterface(World world)
+    {
+        EventSystem.EnsureExists(world);
+        var root = new GameObject(world, "UI");
+        var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>(static s =>
+        {
+            s.ReferenceResolution = new Vector2(540, 960);
+            s.MatchWidthOrHeight = 0.5f;
+        });
+
+        var title = UiObject("txtTitle", root, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(500f, 90f));
+        title.AddComponent<Text>(static t =>
+        {
+            t.Value = "Swordslide";
+            t.FontSize = 56;
+            t.Bold = true;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Color = new Color(0.96f, 0.9f, 0.72f);
+            t.RaycastTarget = false;
+        });
+
+        var button = UiObject("btnPlay", root, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(280f, 84f));
+        button.AddComponent<Image>(static i =>
+        {
+            i.Color = new Color(0.86f, 0.55f, 0.16f);
+            i.CornerRadius = 20f;
+        });
+        var label = UiObject("txtPlay", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 84f));
+        label.AddComponent<Text>(static t =>
+        {
+            t.Value = "Play";
+            t.FontSize = 36;
+            t.Bold = true;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Color = Color.White;
+            t.RaycastTarget = false;
+        });
+        var clicks = 0;
+        button.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            clicks++;
+            label.GetComponent<Text>()!.Value = $"Played × {clicks}";
+        });
+        return canvas;
+    }
+
+    /// <summary>An object with a rectangle anchored at <paramref name="anchor"/> of its parent's.</summary>
+    public static GameObject UiObject(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.Create(name, parent.Transform);
+        go.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = anchor;
+            r.AnchorMax = anchor;
+            r.AnchoredPosition = position;
+            r.SizeDelta = size;
+        });
+        return go;
     }
 
     /// <summary>A camera above the near edge of the board, looking down at its centre: the whole board fits a portrait window.</summary>

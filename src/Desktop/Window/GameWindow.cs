@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Swordslide.Desktop.Diagnostics;
+using Swordslide.Desktop.Input;
 using Swordslide.Desktop.Rendering;
 using Swordslide.Desktop.Startup;
 using Swordslide.Engine;
@@ -56,6 +57,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
     private int Loop()
     {
         using var renderer = new FrameRenderer(world.Log);
+        var input = new WindowInput();
         world.Renderer = renderer;
         var driver = new RealTimeDriver(world) { FixedFrameTime = options.FrameTime };
         var benchmark = options.BenchmarkFrames is int measured ? new FrameStatistics(measured) : null;
@@ -69,6 +71,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 watch.Restart();
                 frame++;
                 HandleFullscreenKeys();
+                input.Feed(world.Input);
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
                 driver.Step();
                 if (frame == screenshotFrame) return ReportCapture(renderer);
