@@ -1,0 +1,7 @@
+namespace Swordslide.Game.Core;
+
+/// <summary>Payload of "NotNet": what to run again when the player retries after a missing connection.</summary>
+public sealed class NotNetArgs
+{
+    public Action? action;
+}
