@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Swordslide.Desktop.Audio;
 using Swordslide.Desktop.Diagnostics;
 using Swordslide.Desktop.Input;
 using Swordslide.Desktop.Rendering;
@@ -56,6 +57,12 @@ public sealed class GameWindow(LaunchOptions options, World world)
 
     private int Loop()
     {
+        // Without a sound card the device does not open: the backend logs one line and the game runs silent.
+        // raylib's own warning about it would only repeat that line on the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Silence();
+        using var audio = RaylibAudioBackend.TryStart(world);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var renderer = new FrameRenderer(world.Log);
         var input = new WindowInput();
         world.Renderer = renderer;
