@@ -49,14 +49,23 @@ public static class Program
         };
         world.Log.Info($"Swordslide starting; data folder {dataFolder}");
 
-        startup.Register(world, options);
         var first = options.Scene ?? startup.FirstScene;
-        if (!world.Scenes.Contains(first))
+        try
         {
-            Console.Error.WriteLine($"There is no scene named '{first}'.");
-            return 2;
+            startup.Register(world, options);
+            if (!world.Scenes.Contains(first))
+            {
+                Console.Error.WriteLine($"There is no scene named '{first}'.");
+                return 2;
+            }
+            world.Scenes.Load(first);
         }
-        world.Scenes.Load(first);
+        catch (Exception e)
+        {
+            // A game that cannot build its first scene has nothing to show: say why and stop.
+            world.Log.Error($"Building the scene '{first}' failed: {e}");
+            return 1;
+        }
         return new GameWindow(options, world).Run();
     }
 }

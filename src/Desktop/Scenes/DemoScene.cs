@@ -19,15 +19,19 @@ public static class DemoScene
     public static readonly Vector3 RedBlockPosition = new(3f, 0f, 0f);
     public static readonly Vector3 BlueBlockPosition = new(0f, 0f, 3f);
 
-    public static void Build(World world)
+    public static void Build(World world) => BuildAndReturnCamera(world);
+
+    /// <summary>Builds the scene and returns its camera (for scenes that dress the demo further).</summary>
+    public static Camera BuildAndReturnCamera(World world)
     {
         RenderSettings.Of(world).AmbientColor = new Color(0.42f, 0.44f, 0.5f);
-        AddCamera(world);
+        var camera = AddCamera(world);
         AddSun(world);
         AddBoard(world);
         AddBlock(world, "RedBlock", RedBlockPosition, new Color(0.85f, 0.12f, 0.1f));
         AddBlock(world, "BlueBlock", BlueBlockPosition, new Color(0.12f, 0.3f, 0.9f));
         AddInterface(world);
+        return camera;
     }
 
     /// <summary>A canvas scaled from a 540 x 960 layout, with the title at the top and a button at the bottom.</summary>

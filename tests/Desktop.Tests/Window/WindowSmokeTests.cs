@@ -32,6 +32,64 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.InRange(blue.X, image.Width * 0.4, image.Width * 0.6);
         Assert.True(red.Y > blue.Y, "The red block (z = 0) must be drawn below the blue one (z = +3).");
         Assert.True(File.Exists(Path.Combine(folder.Path, UserDataFolder.LogFileName)), "The log is kept in the data folder.");
+
+        // The canvas is drawn with y up: the title at the top, the orange button at the bottom.
+        var button = Centroid(image, static p => p.R > 180 && p.G is > 100 and < 170 && p.B < 70);
+        var title = Centroid(image, static p => p.R > 200 && p.G > 190 && p.B is > 120 and < 200);
+        Assert.True(button.Count > 2000 && button.Y > image.Height * 0.8, $"button at y = {button.Y:F0} ({button.Count} px)");
+        Assert.True(title.Count > 300 && title.Y < image.Height * 0.15, $"title at y = {title.Y:F0} ({title.Count} px)");
+    }
+
+    [WindowFact]
+    public void The_old_film_look_turns_the_picture_grey_but_leaves_the_interface()
+    {
+        var image = Screenshot("OldFilm", frames: 10);
+        var red = Centroid(image, static p => p.R > 120 && p.R > 2 * p.G && p.R > 2 * p.B);
+        var blue = Centroid(image, static p => p.B > 120 && p.B > 2 * p.R && p.B > 1.5 * p.G);
+        Assert.True(red.Count < 50 && blue.Count < 50, $"colours survived the film look: {red.Count} red, {blue.Count} blue pixels");
+        Assert.True(CountColours(image) > 8, "The picture is blank or nearly so.");
+        var button = Centroid(image, static p => p.R > 180 && p.G is > 100 and < 170 && p.B < 70);
+        Assert.True(button.Count > 2000, "The interface is drawn over the effect, in colour.");
+    }
+
+    [WindowFact]
+    public void The_spotlight_darkens_the_board_but_for_a_hole_over_the_blue_block()
+    {
+        var plain = Screenshot("Demo", frames: 10);
+        var lit = Screenshot("Effects", frames: 10);
+        var blue = Centroid(lit, static p => p.B > 120 && p.B > 2 * p.R && p.B > 1.5 * p.G);
+        Assert.True(blue.Count > 200, "The blue block shows through the hole.");
+        // The near rows of the board lie outside the hole.
+        var before = MeanBrightness(plain, 100, 440, 620, 740);
+        var after = MeanBrightness(lit, 100, 440, 620, 740);
+        Assert.True(after < before * 0.6, $"outside the hole: brightness {after:F0} against {before:F0} without the veil");
+    }
+
+    private static PngImage Screenshot(string scene, int frames)
+    {
+        using var folder = new TempFolder();
+        var shot = Path.Combine(folder.Path, scene + ".png");
+        var result = GameProcess.RunInWindow(
+            ["--windowed", "540", "960", "--scene", scene, "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+             "--frame-time", "0.016", "--data-dir", folder.Path]);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        return PngImage.Load(shot);
+    }
+
+    private static double MeanBrightness(PngImage image, int x0, int x1, int y0, int y1)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = image[x, y];
+                sum += (r + g + b) / 3.0;
+                n++;
+            }
+        }
+        return sum / n;
     }
 
     [Fact]
