@@ -16,7 +16,8 @@ internal sealed class ImageEffectPass : IDisposable
     private readonly Shader _film;
     private readonly Shader _spotlight;
     private readonly List<ImageEffect> _effects = [];
-    private readonly ByOrder _byOrder = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<ImageEffect> s_byOrder = static (x, y) => x.Order.CompareTo(y.Order);
     private readonly int _filmGrey;
     private readonly int _filmNoise;
     private readonly int _filmScratches;
@@ -59,7 +60,7 @@ internal sealed class ImageEffectPass : IDisposable
             var effect = all[i];
             if (effect.IsActiveAndEnabled && effect.GameObject == camera.GameObject) _effects.Add(effect);
         }
-        _effects.Sort(_byOrder);
+        _effects.Sort(s_byOrder);
         var state = SceneEffectsState.None;
         foreach (var effect in _effects)
         {
@@ -154,10 +155,5 @@ internal sealed class ImageEffectPass : IDisposable
         var shader = Raylib.LoadShaderFromMemory(null, fragment);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException($"The {what} shader did not compile.");
         return shader;
-    }
-
-    private sealed class ByOrder : IComparer<ImageEffect>
-    {
-        public int Compare(ImageEffect? x, ImageEffect? y) => x!.Order.CompareTo(y!.Order);
     }
 }

@@ -22,7 +22,8 @@ internal sealed class PresentationPass(SpriteLibrary sprites)
     private const string ParticleSprite = "Circle";
 
     private readonly List<(SpriteRenderer Sprite, float Distance)> _sprites = [];
-    private readonly FarToNear _farToNear = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<(SpriteRenderer Sprite, float Distance)> s_farToNear = static (x, y) => y.Distance.CompareTo(x.Distance);
 
     /// <summary>Draws every presentation component the camera sees; call inside the 3D pass.</summary>
     public void Draw(World world, EngineCamera camera, CameraView view)
@@ -127,7 +128,7 @@ internal sealed class PresentationPass(SpriteLibrary sprites)
             if (!s.IsActiveAndEnabled || s.Color.A <= 0f || !camera.DrawsLayer(s.GameObject.Layer)) continue;
             _sprites.Add((s, Vector3.Dot(s.Position - view.Position, forward) - s.SortOffset));
         }
-        _sprites.Sort(_farToNear);
+        _sprites.Sort(s_farToNear);
         foreach (var (s, _) in _sprites)
         {
             var scale = s.Transform.LossyScale;
@@ -170,10 +171,5 @@ internal sealed class PresentationPass(SpriteLibrary sprites)
         Rlgl.Color4ub(c.RByte, c.GByte, c.BByte, c.AByte);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
-
-    private sealed class FarToNear : IComparer<(SpriteRenderer Sprite, float Distance)>
-    {
-        public int Compare((SpriteRenderer Sprite, float Distance) x, (SpriteRenderer Sprite, float Distance) y) => y.Distance.CompareTo(x.Distance);
     }
 }

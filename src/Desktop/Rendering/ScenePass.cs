@@ -22,7 +22,8 @@ internal sealed unsafe class ScenePass : IDisposable
     private readonly ModelCache _models = new();
     private readonly SceneLighting _lights = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = [];
-    private readonly FarToNear _farToNear = new();
+    // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> s_farToNear = static (x, y) => y.Distance.CompareTo(x.Distance);
     private Raylib_cs.Material _material;
 
     public ScenePass()
@@ -76,7 +77,7 @@ internal sealed unsafe class ScenePass : IDisposable
             Draw(r);
         }
         if (_transparent.Count == 0) return;
-        _transparent.Sort(_farToNear);
+        _transparent.Sort(s_farToNear);
         Rlgl.DisableDepthMask();
         foreach (var (r, _) in _transparent) Draw(r);
         Rlgl.EnableDepthMask();
@@ -156,9 +157,4 @@ internal sealed unsafe class ScenePass : IDisposable
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
     internal static Raylib_cs.Color ToRaylib(EngineColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
-
-    private sealed class FarToNear : IComparer<(MeshRenderer Renderer, float Distance)>
-    {
-        public int Compare((MeshRenderer Renderer, float Distance) x, (MeshRenderer Renderer, float Distance) y) => y.Distance.CompareTo(x.Distance);
-    }
 }

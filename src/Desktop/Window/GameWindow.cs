@@ -71,6 +71,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
         var screenshotFrame = options.ScreenshotPath is null ? 0 : options.Frames ?? LaunchOptionsParser.DefaultScreenshotFrames;
         var watch = new Stopwatch();
         var frame = 0;
+        var allocatedAtStart = 0L;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -82,10 +83,15 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
                 driver.Step();
                 if (frame == screenshotFrame) return ReportCapture(renderer);
+                if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 if (benchmark is not null && frame > BenchmarkWarmUpFrames)
                 {
                     benchmark.Add(watch.Elapsed.TotalMilliseconds);
-                    if (benchmark.Count == options.BenchmarkFrames) return ReportBenchmark(benchmark);
+                    if (benchmark.Count == options.BenchmarkFrames)
+                    {
+                        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                        return ReportBenchmark(benchmark, allocated);
+                    }
                 }
             }
             return 0;
@@ -106,12 +112,13 @@ public sealed class GameWindow(LaunchOptions options, World world)
         return 0;
     }
 
-    private static int ReportBenchmark(FrameStatistics statistics)
+    private static int ReportBenchmark(FrameStatistics statistics, long allocatedBytes)
     {
         Console.WriteLine($"frames: {statistics.Count}");
         Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(FormattableString.Invariant($"frame_ms_median: {statistics.Median:F2}"));
         Console.WriteLine(FormattableString.Invariant($"frame_ms_p95: {statistics.P95:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_frame: {allocatedBytes / (double)statistics.Count:F1}"));
         return 0;
     }
 

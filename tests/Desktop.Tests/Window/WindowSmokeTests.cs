@@ -65,6 +65,24 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(after < before * 0.6, $"outside the hole: brightness {after:F0} against {before:F0} without the veil");
     }
 
+    [WindowFact]
+    public void Steady_frames_of_every_drawn_kind_allocate_nothing_and_the_benchmark_reports_its_figures()
+    {
+        foreach (var scene in new[] { "Effects", "Bench" })
+        {
+            using var folder = new TempFolder();
+            var result = GameProcess.RunInWindow(["--windowed", "540", "960", "--scene", scene, "--benchmark-frames", "120", "--data-dir", folder.Path]);
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+            var figures = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(static line => line.Split(':', 2, StringSplitOptions.TrimEntries))
+                .Where(static parts => parts.Length == 2)
+                .ToDictionary(static parts => parts[0], static parts => parts[1]);
+            Assert.True(double.Parse(figures["frame_ms_median"], System.Globalization.CultureInfo.InvariantCulture) > 0);
+            Assert.True(double.Parse(figures["frame_ms_p95"], System.Globalization.CultureInfo.InvariantCulture) >= double.Parse(figures["frame_ms_median"], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal("0.0", figures["alloc_bytes_per_frame"]);
+        }
+    }
+
     private static PngImage Screenshot(string scene, int frames)
     {
         using var folder = new TempFolder();
