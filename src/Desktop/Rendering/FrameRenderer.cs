@@ -112,9 +112,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             case CameraClearFlags.Sky:
                 var settings = RenderSettings.Of(world);
                 Raylib.ClearBackground(ScenePass.ToRaylib(settings.SkyBottomColor));
+                // Drawn in 2D with the depth test off, so it leaves the cleared depth alone.
                 Raylib.DrawRectangleGradientV(0, 0, width, height, ScenePass.ToRaylib(settings.SkyTopColor), ScenePass.ToRaylib(settings.SkyBottomColor));
-                Rlgl.DrawRenderBatchActive();
-                OpenGl.ClearDepth();
                 break;
             case CameraClearFlags.DepthOnly:
                 Rlgl.DrawRenderBatchActive();

@@ -69,7 +69,8 @@ internal sealed class ImageEffectPass : IDisposable
             var amount = Math.Clamp(effect.GetFloat(ImageEffects.Amount), 0f, 1f) * tint.A;
             state = new SceneEffectsState(
                 new Vector4(tint.R, tint.G, tint.B, amount),
-                new Vector2(effect.GetFloat(ImageEffects.BottomThreshold), effect.GetFloat(ImageEffects.TopThreshold)));
+                new Vector2(effect.GetFloat(ImageEffects.BottomThreshold), effect.GetFloat(ImageEffects.TopThreshold)),
+                effect.GetFloat(ImageEffects.TextureScale));
         }
         return state;
     }

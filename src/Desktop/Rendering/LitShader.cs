@@ -30,6 +30,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _spotCosInner;
     private readonly int _snowColor;
     private readonly int _snowThresholds;
+    private readonly int _snowGrain;
     private Vector3 _currentEmission = new(float.NaN);
     private float _currentUnlit = float.NaN;
     private float _currentDoubleSided = float.NaN;
@@ -59,6 +60,7 @@ internal sealed unsafe class LitShader : IDisposable
         _spotCosInner = Location("spotCosInner");
         _snowColor = Location("snowColor");
         _snowThresholds = Location("snowThresholds");
+        _snowGrain = Location("snowGrain");
     }
 
     public Shader Shader { get; }
@@ -89,6 +91,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetFloat(_spotCosInner, MathF.Max(lights.SpotCosInner, lights.SpotCosOuter + 1e-4f));
         Raylib.SetShaderValue(Shader, _snowColor, lights.Snow, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _snowThresholds, lights.SnowThresholds, ShaderUniformDataType.Vec2);
+        SetFloat(_snowGrain, lights.SnowGrain);
         _currentEmission = new Vector3(float.NaN);
         _currentUnlit = float.NaN;
         _currentDoubleSided = float.NaN;

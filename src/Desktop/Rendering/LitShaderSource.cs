@@ -61,6 +61,7 @@ internal static class LitShaderSource
         uniform float spotCosInner;
         uniform vec4 snowColor;      // alpha is the amount of snow, 0 for none
         uniform vec2 snowThresholds; // up-facing ramp: below x no snow, above y full snow
+        uniform float snowGrain;     // size in world units of the snow's grain
 
         out vec4 finalColor;
 
@@ -97,6 +98,8 @@ internal static class LitShaderSource
 
             vec3 rgb = base.rgb * light + emission;
             float snow = snowColor.a * smoothstep(snowThresholds.x, snowThresholds.y, n.y);
+            vec2 cell = floor(fragPosition.xz / max(snowGrain, 0.01));
+            snow *= 0.8 + 0.2 * fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
             rgb = mix(rgb, snowColor.rgb * (ambientColor + sunColor * 0.6 + 0.25), snow);
             float fog = exp(-pow(fogDensity * length(toEye), 2.0));
             finalColor = vec4(mix(fogColor, rgb, fog), base.a);

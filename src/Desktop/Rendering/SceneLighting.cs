@@ -31,6 +31,9 @@ internal sealed class SceneLighting
     public Vector4 Snow;
     public Vector2 SnowThresholds = new(0f, 1f);
 
+    /// <summary>Size of the snow's grain in world units.</summary>
+    public float SnowGrain = 0.1f;
+
     public void Clear()
     {
         Ambient = Vector3.Zero;

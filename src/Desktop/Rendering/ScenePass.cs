@@ -152,6 +152,7 @@ internal sealed unsafe class ScenePass : IDisposable
         }
         _lights.Snow = effects.Snow;
         _lights.SnowThresholds = effects.SnowThresholds;
+        _lights.SnowGrain = effects.SnowGrain;
     }
 
     private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);

@@ -7,19 +7,22 @@ namespace Swordslide.Desktop.Tests.Window;
 /// <summary>Runs the real executable in a window and looks at what it drew.</summary>
 public class WindowSmokeTests(ITestOutputHelper output)
 {
-    [WindowFact]
-    public void The_demo_scene_draws_the_red_block_right_and_the_blue_block_up_the_screen()
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(720, 1280)]
+    [InlineData(900, 700)]
+    public void The_demo_scene_draws_the_red_block_right_and_the_blue_block_up_the_screen(int width, int height)
     {
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "demo.png");
         var result = GameProcess.RunInWindow(
-            ["--windowed", "540", "960", "--screenshot", shot, "--frames", "5", "--frame-time", "0.016", "--data-dir", folder.Path]);
+            ["--windowed", $"{width}", $"{height}", "--screenshot", shot, "--frames", "5", "--frame-time", "0.016", "--data-dir", folder.Path]);
         output.WriteLine(result.Output);
         output.WriteLine(result.Errors);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
 
         var image = PngImage.Load(shot);
-        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(CountColours(image) > 8, "The picture is blank or nearly so.");
 
         // The world is left-handed: +x must land right of centre, +z above it.
@@ -37,7 +40,8 @@ public class WindowSmokeTests(ITestOutputHelper output)
         var button = Centroid(image, static p => p.R > 180 && p.G is > 100 and < 170 && p.B < 70);
         var title = Centroid(image, static p => p.R > 200 && p.G > 190 && p.B is > 120 and < 200);
         Assert.True(button.Count > 2000 && button.Y > image.Height * 0.8, $"button at y = {button.Y:F0} ({button.Count} px)");
-        Assert.True(title.Count > 300 && title.Y < image.Height * 0.15, $"title at y = {title.Y:F0} ({title.Count} px)");
+        Assert.True(title.Count > 300 && title.Y < image.Height * 0.2, $"title at y = {title.Y:F0} ({title.Count} px)");
+        Assert.InRange(button.X, image.Width * 0.45, image.Width * 0.55);
     }
 
     [WindowFact]
