@@ -2,8 +2,8 @@ namespace Swordslide.Desktop.Ui;
 
 /// <summary>
 /// Splits text into lines: at every line break, and, when wrapping, before the word that would run
-/// past the width (a word longer than the whole width is split between characters). Spaces at a
-/// wrap are dropped from both lines.
+/// past the width (a word longer than the whole width is split between characters). The spaces at a
+/// wrap belong to neither line.
 /// </summary>
 public static class LineBreaker
 {
@@ -12,8 +12,10 @@ public static class LineBreaker
         lines.Clear();
         var lineStart = 0;
         var width = 0f;
-        var lastSpace = -1;
-        var widthAtSpace = 0f;
+        // The last run of spaces on the line: where a wrap would end it and where the next line would begin.
+        var breakAt = -1;
+        var widthAtBreak = 0f;
+        var resumeAt = 0;
         var lineWasWrapped = false;
         for (var i = 0; i < text.Length; i++)
         {
@@ -23,39 +25,46 @@ public static class LineBreaker
                 lines.Add(new TextLine(lineStart, i - lineStart, width));
                 lineStart = i + 1;
                 width = 0f;
-                lastSpace = -1;
+                breakAt = -1;
                 lineWasWrapped = false;
                 continue;
             }
-            var w = advance(c);
-            if (wrap && width + w > maxWidth && i > lineStart && c != ' ')
+            if (c == ' ')
             {
-                if (lastSpace > lineStart)
+                if (lineWasWrapped && i == lineStart)
                 {
-                    // Wrap before the word: the line ends at the last space, the word starts the next line.
-                    lines.Add(new TextLine(lineStart, lastSpace - lineStart, widthAtSpace));
-                    lineStart = lastSpace + 1;
+                    // Spaces that would open a wrapped line are dropped.
+                    lineStart = i + 1;
+                    continue;
+                }
+                if (i == 0 || text[i - 1] != ' ' || breakAt < lineStart)
+                {
+                    breakAt = i;
+                    widthAtBreak = width;
+                }
+                resumeAt = i + 1;
+                width += advance(c);
+                continue;
+            }
+            var w = advance(c);
+            if (wrap && width + w > maxWidth && i > lineStart)
+            {
+                if (breakAt > lineStart)
+                {
+                    // Wrap before the word: the line ends before the spaces, the word starts the next line.
+                    lines.Add(new TextLine(lineStart, breakAt - lineStart, widthAtBreak));
+                    lineStart = resumeAt;
                     width = MeasureRange(text, lineStart, i, advance);
                 }
                 else
                 {
+                    // A word wider than the whole line: split it here.
                     lines.Add(new TextLine(lineStart, i - lineStart, width));
                     lineStart = i;
                     width = 0f;
                 }
-                lastSpace = -1;
+                breakAt = -1;
                 lineWasWrapped = true;
-            }
-            if (c == ' ')
-            {
-                if (i == lineStart && lineWasWrapped)
-                {
-                    // A space that would open a wrapped line is dropped.
-                    lineStart = i + 1;
-                    continue;
-                }
-                lastSpace = i;
-                widthAtSpace = width;
             }
             width += w;
         }
