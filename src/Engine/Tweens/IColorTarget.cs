@@ -1,6 +1,6 @@
 namespace Swordslide.Engine.Tweens;
 
-/// <summary>Something with a colour that tweens can fade and tint: images, texts, mesh renderers.</summary>
+/// <summary>Something with a colour that a tween can fade or tint.</summary>
 public interface IColorTarget
 {
     Color Color { get; set; }
