@@ -39,7 +39,7 @@ public sealed class BattleSceneTests
 
         Assert.True(hit.HasValue, $"nothing stops a slide {dir} from ({row}, {col})");
         Assert.Equal(0.5f, hit.Value.Distance, 0.001f);
-        Assert.True(hit.Value.Collider.CompareTag(BattleSceneBuilder.BorderTag));
+        Assert.True(hit.Value.Collider.CompareTag(BoardTags.Border));
         Assert.True(hit.Value.Collider.IsTrigger);
     }
 
@@ -98,7 +98,7 @@ public sealed class BattleSceneTests
                 var ray = camera.ViewportPointToRay(new Vector2(centre.X, centre.Y), PortraitAspect);
                 Assert.True(fixture.World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100f, ground), $"a tap on ({row}, {col}) hits no ground");
                 Assert.Equal((row, col), Utility.Pos2RowCol(hit.Point));
-                Assert.True(hit.Collider.CompareTag(BattleSceneBuilder.MapColliderTag));
+                Assert.True(hit.Collider.CompareTag(BoardTags.MapCollider));
             }
         }
     }
