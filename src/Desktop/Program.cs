@@ -31,7 +31,7 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
             return 3;
         }
-        return Run(options, new DemoStartup());
+        return Run(options, options.Scene is null ? new GameLaunch() : new DemoStartup());
     }
 
     private static int Run(LaunchOptions options, IGameStartup startup)
@@ -49,21 +49,19 @@ public static class Program
         };
         world.Log.Info($"Swordslide starting; data folder {dataFolder}");
 
-        var first = options.Scene ?? startup.FirstScene;
         try
         {
-            startup.Register(world, options);
-            if (!world.Scenes.Contains(first))
-            {
-                Console.Error.WriteLine($"There is no scene named '{first}'.");
-                return 2;
-            }
-            world.Scenes.Load(first);
+            startup.Start(world, options);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
         }
         catch (Exception e)
         {
             // A game that cannot build its first scene has nothing to show: say why and stop.
-            world.Log.Error($"Building the scene '{first}' failed: {e}");
+            world.Log.Error($"Building the first scene failed: {e}");
             return 1;
         }
         return new GameWindow(options, world).Run();

@@ -3,14 +3,12 @@ using Swordslide.Engine;
 namespace Swordslide.Desktop.Startup;
 
 /// <summary>
-/// What the window runs: registers the scenes and templates, then names the scene to show first.
-/// The game provides one; until its scenes exist, <see cref="Scenes.DemoStartup"/> does.
+/// What the window runs: registers the scenes and templates of a fresh world and loads the first
+/// scene, before any frame runs. The game is one (<see cref="GameLaunch"/>); the demo and
+/// benchmark scenes are another (<see cref="Scenes.DemoStartup"/>).
 /// </summary>
 public interface IGameStartup
 {
-    /// <summary>Registers scenes and templates in a fresh world, before any frame runs.</summary>
-    void Register(World world, LaunchOptions options);
-
-    /// <summary>The scene to load first when the command line names none.</summary>
-    string FirstScene { get; }
+    /// <exception cref="FormatException">The options name something that does not exist (a scene, a level).</exception>
+    void Start(World world, LaunchOptions options);
 }

@@ -26,7 +26,10 @@ public sealed record LaunchOptions
     /// <summary>Run this many frames, print the median and 95th-percentile frame time, then exit.</summary>
     public int? BenchmarkFrames { get; init; }
 
-    /// <summary>The scene to show first; null lets the start-up choose.</summary>
+    /// <summary>The level to open first, written MODE-CHAPTER-LEVEL (for example "1-1-5"); null opens the first level.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>The scene to show first (the demo and benchmark scenes); null starts the game.</summary>
     public string? Scene { get; init; }
 
     /// <summary>Multisampled edges (on unless turned off for a comparison).</summary>

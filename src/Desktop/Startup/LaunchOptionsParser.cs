@@ -11,7 +11,8 @@ public static class LaunchOptionsParser
           --fullscreen            start in full screen (F11 or Alt+Enter toggles it)
           --data-dir PATH         keep the preference database and the log in PATH
           --offline               report the network as unreachable
-          --scene NAME            show the named scene first
+          --level M-C-L           open level L of chapter C of mode M (1 chapters, 2 daily, 3 run), e.g. 1-1-5
+          --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
           --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
@@ -37,6 +38,7 @@ public static class LaunchOptionsParser
                 "--fullscreen" => options with { Fullscreen = true },
                 "--data-dir" => options with { DataFolder = Value(args, ref i, flag) },
                 "--offline" => options with { Offline = true },
+                "--level" => options with { Level = LevelValue(args, ref i, flag) },
                 "--scene" => options with { Scene = Value(args, ref i, flag) },
                 "--bench-scene" => options with { Scene = Scenes.BenchScene.Name },
                 "--no-msaa" => options with { Msaa = false },
@@ -47,6 +49,10 @@ public static class LaunchOptionsParser
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{flag}'."),
             };
+        }
+        if (options.Level is not null && options.Scene is not null)
+        {
+            throw new FormatException("--level and --scene cannot be combined.");
         }
         if (options.Frames is not null && options.ScreenshotPath is null)
         {
@@ -86,6 +92,14 @@ public static class LaunchOptionsParser
         {
             throw new FormatException($"{flag} needs a number of seconds above 0, not '{text}'.");
         }
+        return value;
+    }
+
+    /// <summary>A level named MODE-CHAPTER-LEVEL, checked by the game's own reader of the option.</summary>
+    private static string LevelValue(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        var value = Value(args, ref i, flag);
+        _ = Game.Content.GameStartup.ParseLevel([flag, value]);
         return value;
     }
 }
