@@ -16,7 +16,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, "demo.png");
         var result = GameProcess.RunInWindow(
-            ["--windowed", $"{width}", $"{height}", "--screenshot", shot, "--frames", "5", "--frame-time", "0.016", "--data-dir", folder.Path]);
+            ["--windowed", $"{width}", $"{height}", "--scene", "Demo", "--screenshot", shot, "--frames", "5", "--frame-time", "0.016", "--data-dir", folder.Path]);
         output.WriteLine(result.Output);
         output.WriteLine(result.Errors);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
