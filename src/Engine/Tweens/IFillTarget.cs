@@ -1,6 +1,6 @@
 namespace Swordslide.Engine.Tweens;
 
-/// <summary>Something drawn partly filled, from 0 (empty) to 1 (full): a radial or bar image.</summary>
+/// <summary>Something with a fill amount (0 to 1) that a tween can run, such as a loading bar.</summary>
 public interface IFillTarget
 {
     float FillAmount { get; set; }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Swordslide.Engine.Tweens;
 
-/// <summary>A UI rectangle whose anchored position and size tweens can move and stretch.</summary>
+/// <summary>A UI rectangle whose position and size a tween can move.</summary>
 public interface IRectTarget
 {
     Vector2 AnchoredPosition { get; set; }

@@ -1,0 +1,8 @@
+namespace Swordslide.Engine.Audio;
+
+public enum AudioRequestKind
+{
+    Play,
+    SetVolume,
+    Stop,
+}

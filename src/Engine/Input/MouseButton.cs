@@ -1,0 +1,8 @@
+namespace Swordslide.Engine.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

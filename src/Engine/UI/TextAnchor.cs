@@ -1,0 +1,15 @@
+namespace Swordslide.Engine.UI;
+
+/// <summary>Where text sits in its rectangle, or where a grid places its cells.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
