@@ -34,8 +34,8 @@ public sealed class DownAni : Component
     /// <summary>The clip played instead of a drop when the effect's animator has it (the shovel's dig).</summary>
     public string clipName = "";
 
-    /// <summary>Dust thrown up at the impact; optional.</summary>
-    public ParticleSystem? impact;
+    /// <summary>Dust thrown up at the impact: every particle system under it starts then; optional.</summary>
+    public GameObject? impact;
 
     private Transform? _move;
     private Vector3 _restPosition;
@@ -95,7 +95,10 @@ public sealed class DownAni : Component
 
     private void _Impact(Action? action)
     {
-        if (impact is not null && Alive(impact)) impact.Play();
+        if (impact is { IsDestroyed: false })
+        {
+            foreach (var dust in impact.GetComponentsInChildren<ParticleSystem>()) dust.Play();
+        }
         action?.Invoke();
     }
 
