@@ -91,10 +91,11 @@ public static class EffectDropTemplates
             p.Burst(count);
             p.PlayOnAwake = false;
             p.Shape = ParticleShape.Circle;
-            p.ShapeRadius = 0.25f;
-            p.StartSpeed = new FloatRange(1.4f, 2.1f);
-            p.StartLifetime = new FloatRange(0.35f, 0.55f);
-            p.StartSize = new FloatRange(0.22f, 0.32f);
+            // From across the whole cell, so that the dust shows around the prop that landed.
+            p.ShapeRadius = 0.5f;
+            p.StartSpeed = new FloatRange(1.2f, 1.8f);
+            p.StartLifetime = new FloatRange(0.4f, 0.6f);
+            p.StartSize = new FloatRange(0.25f, 0.35f);
             p.StartColor = color;
             p.SizeOverLifetimeEnd = 1.6f;
         });

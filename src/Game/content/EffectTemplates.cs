@@ -30,8 +30,8 @@ public static class EffectTemplates
     /// <summary>Radius of the dizzy stars' circle.</summary>
     private const float StarOrbit = 0.32f;
 
-    private static readonly Color WaterLight = new(0.78f, 0.92f, 1f, 0.9f);
-    private static readonly Color WaterDeep = new(0.42f, 0.72f, 0.95f, 0.85f);
+    private static readonly Color WaterLight = new(0.62f, 0.86f, 1f, 0.95f);
+    private static readonly Color WaterDeep = new(0.2f, 0.52f, 0.92f, 0.9f);
     private static readonly Color EmberHot = new(1f, 0.86f, 0.42f);
     private static readonly Color EmberDeep = new(0.98f, 0.42f, 0.12f);
     private static readonly Color Smoke = new(0.32f, 0.29f, 0.28f, 0.55f);
@@ -72,6 +72,23 @@ public static class EffectTemplates
     private static GameObject _Splash(World world, string name, Color light, Color deep, bool withSmoke)
     {
         var root = new GameObject(world, name);
+        // Smoke first, so that the brighter particles are drawn over it.
+        if (withSmoke)
+        {
+            Add(root.Transform, "Smoke", new Vector3(0f, 0.2f, 0f), PointUp, p =>
+            {
+                p.MaxParticles = 6;
+                p.AddBurst(0.1f, 6);
+                p.Shape = ParticleShape.Cone;
+                p.ShapeRadius = 0.25f;
+                p.ShapeAngle = 15f;
+                p.StartSpeed = new FloatRange(0.5f, 0.9f);
+                p.StartLifetime = new FloatRange(1f, 1.4f);
+                p.StartSize = new FloatRange(0.3f, 0.45f);
+                p.StartColor = Smoke;
+                p.SizeOverLifetimeEnd = 2f;
+            });
+        }
         Add(root.Transform, "Drops", new Vector3(0f, 0.05f, 0f), PointUp, p =>
         {
             p.Burst(14);
@@ -96,21 +113,6 @@ public static class EffectTemplates
             p.StartColor = light;
             p.SizeOverLifetimeEnd = 0.4f;
         });
-        if (withSmoke)
-        {
-            Add(root.Transform, "Smoke", new Vector3(0f, 0.2f, 0f), PointUp, p =>
-            {
-                p.Burst(6);
-                p.Shape = ParticleShape.Cone;
-                p.ShapeRadius = 0.25f;
-                p.ShapeAngle = 15f;
-                p.StartSpeed = new FloatRange(0.5f, 0.9f);
-                p.StartLifetime = new FloatRange(1f, 1.4f);
-                p.StartSize = new FloatRange(0.3f, 0.45f);
-                p.StartColor = Smoke;
-                p.SizeOverLifetimeEnd = 2f;
-            });
-        }
         return root;
     }
 
@@ -157,16 +159,20 @@ public static class EffectTemplates
     private static GameObject _Blast(World world)
     {
         var root = new GameObject(world, "Bomb");
-        Add(root.Transform, "Flash", new Vector3(0f, 0.4f, 0f), Vector3.Zero, p =>
+        // Drawn in this order: smoke at the back, the flash in front.
+        Add(root.Transform, "Smoke", new Vector3(0f, 0.5f, 0f), Vector3.Zero, p =>
         {
-            p.Burst(1);
+            // The cloud rises once the fire has flown out.
+            p.MaxParticles = 10;
+            p.AddBurst(0.12f, 10);
             p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0f;
-            p.StartSpeed = 0f;
-            p.StartLifetime = 0.22f;
-            p.StartSize = 1.6f;
-            p.StartColor = new Color(1f, 0.97f, 0.8f, 0.9f);
-            p.SizeOverLifetimeEnd = 1.5f;
+            p.ShapeRadius = 0.35f;
+            p.StartSpeed = new FloatRange(0.5f, 1f);
+            p.StartLifetime = new FloatRange(0.9f, 1.3f);
+            p.StartSize = new FloatRange(0.35f, 0.5f);
+            p.StartColor = Smoke;
+            p.GravityModifier = -0.08f;
+            p.SizeOverLifetimeEnd = 1.8f;
         });
         Add(root.Transform, "Fire", new Vector3(0f, 0.4f, 0f), Vector3.Zero, p =>
         {
@@ -179,17 +185,16 @@ public static class EffectTemplates
             p.StartColor = new ColorRange(EmberHot, EmberDeep);
             p.SizeOverLifetimeEnd = 0.3f;
         });
-        Add(root.Transform, "Smoke", new Vector3(0f, 0.5f, 0f), Vector3.Zero, p =>
+        Add(root.Transform, "Flash", new Vector3(0f, 0.4f, 0f), Vector3.Zero, p =>
         {
-            p.Burst(10);
+            p.Burst(1);
             p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0.35f;
-            p.StartSpeed = new FloatRange(0.5f, 1f);
-            p.StartLifetime = new FloatRange(0.9f, 1.3f);
-            p.StartSize = new FloatRange(0.45f, 0.65f);
-            p.StartColor = Smoke;
-            p.GravityModifier = -0.08f;
-            p.SizeOverLifetimeEnd = 1.8f;
+            p.ShapeRadius = 0f;
+            p.StartSpeed = 0f;
+            p.StartLifetime = 0.22f;
+            p.StartSize = 1.6f;
+            p.StartColor = new Color(1f, 0.97f, 0.8f, 0.9f);
+            p.SizeOverLifetimeEnd = 1.5f;
         });
         return root;
     }
@@ -205,7 +210,7 @@ public static class EffectTemplates
             star.AddComponent<SpriteRenderer>(s =>
             {
                 s.Sprite = "Star";
-                s.Size = new Vector2(0.24f);
+                s.Size = new Vector2(0.3f);
                 s.Color = StarYellow;
             });
         }

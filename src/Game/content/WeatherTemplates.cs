@@ -24,8 +24,8 @@ public static class WeatherTemplates
 
     private const int GustLines = 3;
 
-    private static readonly Color Air = new(1f, 1f, 1f, 0.55f);
-    private static readonly Color Mote = new(0.95f, 0.93f, 0.86f, 0.4f);
+    private static readonly Color Air = new(1f, 1f, 1f, 0.75f);
+    private static readonly Color Mote = new(0.97f, 0.96f, 0.9f, 0.7f);
     private static readonly Color DustLight = new(0.7f, 0.64f, 0.55f, 0.8f);
     private static readonly Color DustDark = new(0.5f, 0.45f, 0.4f, 0.7f);
     private static readonly Color Flake = new(1f, 1f, 1f, 0.95f);
@@ -65,8 +65,8 @@ public static class WeatherTemplates
             var line = GameObject.Create("Line" + i, lines.Transform);
             line.AddComponent<TrailRenderer>(t =>
             {
-                t.Time = 0.45f;
-                t.StartWidth = 0.07f;
+                t.Time = 0.6f;
+                t.StartWidth = 0.12f;
                 t.EndWidth = 0f;
                 t.StartColor = Air;
                 t.EndColor = Air.WithAlpha(0f);
@@ -79,22 +79,22 @@ public static class WeatherTemplates
         Add(root.Transform, "Motes", new Vector3(-0.3f, 0f, 0f), new Vector3(0f, 90f, 0f), p =>
         {
             p.MaxParticles = 30;
+            // The slab is scaled unevenly; particles kept in world space fly at their own speed.
+            p.SimulationSpace = SimulationSpace.World;
             p.Looping = true;
             p.Duration = 1f;
-            p.EmissionRate = 9f;
+            p.EmissionRate = 14f;
             p.Shape = ParticleShape.Box;
             p.ShapeBoxSize = new Vector3(0.9f, 0.6f, 0.1f);
             p.StartSpeed = new FloatRange(4f, 6f);
             p.StartLifetime = new FloatRange(1.2f, 1.8f);
             p.StartSize = new FloatRange(0.05f, 0.09f);
             p.StartColor = Mote;
-            p.ColorOverLifetimeStart = Color.White.WithAlpha(0.2f);
-            p.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
         });
         return root;
     }
 
-    /// <summary>Line i crosses in its own third of the gust on a gentle wave; it is parked, without a trail, outside its time.</summary>
+    /// <summary>The lines cross one shortly after the other on a gentle wave; each is parked, without a trail, outside its time.</summary>
     private static void _Sweep(GameObject lines, float t)
     {
         var children = lines.Transform.Children;
@@ -102,21 +102,21 @@ public static class WeatherTemplates
         {
             var line = children[i];
             var trail = line.GameObject.GetComponent<TrailRenderer>();
-            var start = i * 0.22f;
-            var u = (t - start) / 0.45f;
+            var start = 0.02f + (i * 0.15f);
+            var u = (t - start) / 0.4f;
             var crossing = u is >= 0f and <= 1f;
             if (trail is not null)
             {
                 trail.Emitting = crossing;
                 if (!crossing) trail.Clear();
             }
-            var x = crossing ? -0.6f + (1.2f * u) : -0.6f;
+            var x = crossing ? -0.35f + (0.95f * u) : -0.35f;
             var y = -0.1f + (0.15f * i) + (0.05f * MathF.Sin(u * MathF.PI * 3f));
             line.LocalPosition = new Vector3(x, y, 0.3f - (0.25f * i));
         }
     }
 
-    /// <summary>Grit trickling from the ceiling over the whole board, and a few clouds puffing up from the floor.</summary>
+    /// <summary>Grit trickling from the ceiling over the whole board while the camera shakes.</summary>
     private static GameObject _Dust(World world)
     {
         var root = new GameObject(world, "Dust");
@@ -135,20 +135,6 @@ public static class WeatherTemplates
             p.GravityModifier = 0.25f;
             p.ColorOverLifetimeStart = Color.White;
             p.ColorOverLifetimeEnd = Color.White.WithAlpha(0.3f);
-        });
-        Add(root.Transform, "Clouds", new Vector3(0f, 0.2f, 0f), PointUp, p =>
-        {
-            p.MaxParticles = 12;
-            p.Looping = true;
-            p.Duration = 1f;
-            p.EmissionRate = 4f;
-            p.Shape = ParticleShape.Box;
-            p.ShapeBoxSize = new Vector3(8f, 8f, 0.1f);
-            p.StartSpeed = new FloatRange(0.1f, 0.3f);
-            p.StartLifetime = new FloatRange(1.2f, 1.8f);
-            p.StartSize = new FloatRange(0.6f, 0.9f);
-            p.StartColor = DustLight.WithAlpha(0.3f);
-            p.SizeOverLifetimeEnd = 1.6f;
         });
         return root;
     }
@@ -184,12 +170,12 @@ public static class WeatherTemplates
             p.MaxParticles = 30;
             p.Looping = true;
             p.Duration = 1f;
-            p.EmissionRate = 3.5f;
+            p.EmissionRate = 4f;
             p.Shape = ParticleShape.Box;
             p.ShapeBoxSize = new Vector3(11f, 11f, 0.2f);
             p.StartSpeed = new FloatRange(0.6f, 1f);
             p.StartLifetime = new FloatRange(6f, 7.5f);
-            p.StartSize = new FloatRange(0.12f, 0.2f);
+            p.StartSize = new FloatRange(0.14f, 0.24f);
             p.StartColor = new ColorRange(LeafGreen, LeafAmber);
             p.ColorOverLifetimeStart = Color.White;
             p.ColorOverLifetimeEnd = Color.White.WithAlpha(0.5f);
