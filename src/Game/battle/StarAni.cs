@@ -22,6 +22,8 @@ public sealed class StarAni : Component
         var shrink = _Between(random, 0.4f, 0.8f);
 
         Transform.LocalEulerAngles = Transform.LocalEulerAngles with { Z = angle };
+        // A sparkle pops up out of nothing, whatever size its picture was laid out at.
+        Transform.LocalScale = Vector3.Zero;
         Transform.DoScale(size, grow).OnComplete(() =>
             Transform.DoScale(0f, shrink).OnComplete(() => World.Destroy(GameObject)));
     }
