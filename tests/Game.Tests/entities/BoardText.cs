@@ -32,6 +32,7 @@ internal sealed class BoardText : IDisposable
     private static readonly AudioClip MoveSound = new(Const.sound_bt_move, new short[441], 1, 44100);
 
     private readonly Dictionary<(int row, int col), GameObject> _pieces = [];
+    private readonly List<GameObject> _all = [];
 
     private BoardText(float frameTime)
     {
@@ -51,7 +52,7 @@ internal sealed class BoardText : IDisposable
 
     public EventLog Events { get; }
 
-    public GameObject Hero => _pieces.Values.Single(p => p.CompareTag(CreatureTags.TAG_PLAYER));
+    public GameObject Hero => _all.Single(p => p.CompareTag(CreatureTags.TAG_PLAYER));
 
     /// <summary>How often "ui_move" was played.</summary>
     public int MoveSounds => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == Const.sound_bt_move);
@@ -81,7 +82,7 @@ internal sealed class BoardText : IDisposable
         return board;
     }
 
-    /// <summary>The piece placed at a cell of the text.</summary>
+    /// <summary>The first piece placed at a cell.</summary>
     public GameObject At(int row, int col) => _pieces[(row, col)];
 
     public MoveComponent Mover(GameObject creature) => creature.GetComponent<MoveComponent>()!;
@@ -95,7 +96,7 @@ internal sealed class BoardText : IDisposable
     public void RunUntilStill(double seconds = 1.0)
     {
         var frames = (int)Math.Ceiling(seconds / Driver.FrameTime);
-        var still = Driver.RunUntil(() => _pieces.Values.All(p => p.GetComponent<MoveComponent>() is not { } m || !m.IsMoving()), frames);
+        var still = Driver.RunUntil(() => _all.All(p => p.GetComponent<MoveComponent>() is not { } m || !m.IsMoving()), frames);
         Assert.True(still, "a creature was still sliding");
     }
 
@@ -152,7 +153,8 @@ internal sealed class BoardText : IDisposable
         var go = new GameObject(World, $"{kind}_{row}_{col}");
         go.Transform.Position = Utility.RowCol2Pos((row, col));
         go.AddComponent<BoxCollider>(b => b.Center = new Vector3(0f, 0.5f, 0f));
-        _pieces[(row, col)] = go;
+        _pieces.TryAdd((row, col), go);
+        _all.Add(go);
         return go;
     }
 
