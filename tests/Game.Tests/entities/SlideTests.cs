@@ -123,6 +123,23 @@ public sealed class SlideTests
     }
 
     [Fact]
+    public void A_slide_in_progress_allocates_nothing_per_frame()
+    {
+        // Slow motion stretches a slide over many frames, all on the way to a long-distance wall.
+        using var board = BoardText.Build(1f / 60f, ring: false, "M.........#");
+        board.World.Clock.TimeScale = 0.05f;
+        board.Slide(board.At(0, 0), Direction.Right);
+        board.Driver.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        board.Driver.Step(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(board.Mover(board.At(0, 0)).IsMoving());
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_new_move_during_a_slide_starts_again_from_the_current_cell()
     {
         using var board = BoardText.Build(0.01f, ring: true, "H....#", "......");
