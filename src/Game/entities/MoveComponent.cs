@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Services;
 
@@ -13,7 +14,7 @@ namespace Swordslide.Game.Entities;
 /// mover then rests at the end point until the stopping object's contact handler calls
 /// <see cref="StopMove"/>; a safety stop ends any slide after <see cref="SafetyStopSeconds"/>.
 /// </summary>
-public sealed class MoveComponent : Component
+public sealed class MoveComponent : Component, IMoverFacing
 {
     /// <summary>World units per second of game time, so slides follow the time scale.</summary>
     public const float SlideSpeed = 30f;
