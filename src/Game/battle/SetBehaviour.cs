@@ -1,5 +1,7 @@
+using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
 
 namespace Swordslide.Game.Battle;
 
@@ -14,11 +16,36 @@ public sealed class SetBehaviour : Component
 
     public int Chapter { get; set; }
 
-    /// <summary>The level's scenery, which picks the lights of a run level.</summary>
+    /// <summary>The level's scenery, which picks the lights of a run level; the battle's own reading wins when a battle runs.</summary>
     public EnvironmentType Environment { get; set; }
 
     protected override void Start()
     {
-        if (Mode is { } mode) SceneSetManager.Instance.SetSceneLight(mode, Chapter, Environment);
+        if (Mode is not { } mode) return;
+        if (!World.Resources.Exists(SceneSettingList.ResourceName))
+        {
+            World.Log.Warning($"No lighting list \"{SceneSettingList.ResourceName}\": the scene keeps its own light.");
+            return;
+        }
+        var environment = BattleManager.GetInstance()?.GetEnvironmentType() ?? Environment;
+        // The set brings its own lights: the scene's stand-in light goes, or the board would be lit twice.
+        _RemoveStandInLights();
+        SceneSetManager.Instance.SetSceneLight(mode, Chapter, environment);
+        if (environment == EnvironmentType.Snow) _LetItSnow();
+    }
+
+    /// <summary>Snowy boards get the snow pass on the main camera: upward faces turn white.</summary>
+    private void _LetItSnow()
+    {
+        var camera = Camera.Main(World);
+        if (camera is not null && camera.GetComponent<SnowComponent>() is null) camera.GameObject.AddComponent<SnowComponent>();
+    }
+
+    private void _RemoveStandInLights()
+    {
+        for (var stand = World.Find(SceneSetManager.LightName); stand is not null; stand = World.Find(SceneSetManager.LightName))
+        {
+            World.Destroy(stand);
+        }
     }
 }
