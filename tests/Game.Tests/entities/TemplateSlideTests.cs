@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swordslide.Engine.Rendering;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
@@ -38,5 +39,6 @@ public sealed class TemplateSlideTests
         Assert.Equal(4f, hero.Transform.Position.Z, 4);
         Assert.Equal(Direction.Right, Utility.GetDirection(hero));
         Assert.Equal(["PlayerMoveEnd", "HP_CHANGE 1"], board.Events.All);
+        Assert.Contains(MoveComponent.MoveTrigger, hero.GetComponentInChildren<Animator>()!.LastTriggers);
     }
 }
