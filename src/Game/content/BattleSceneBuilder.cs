@@ -6,6 +6,7 @@ using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
 
 namespace Swordslide.Game.Content;
 
@@ -134,6 +135,7 @@ public static class BattleSceneBuilder
                     box.IsTrigger = true;
                     box.Center = new Vector3(0f, 0.5f, 0f);
                 });
+                piece.AddComponent<BounceComponent>();
             }
         }
     }
