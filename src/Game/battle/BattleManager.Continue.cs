@@ -1,0 +1,42 @@
+using Swordslide.Engine.Scene;
+using Swordslide.Game.Content;
+
+namespace Swordslide.Game.Battle;
+
+/// <summary>
+/// Continuing a lost level: the level starts again from its file, and the monsters that had already
+/// died are killed again as soon as the board is built. The hero and the survivors are back on their
+/// start cells; steps, time and rounds start afresh.
+/// </summary>
+public sealed partial class BattleManager
+{
+    /// <summary>Remembers who had died (gone, switched off or dying) by start cell and loads the level again.</summary>
+    public void ContinueGame()
+    {
+        var deadCells = BattleCarryOver.Of(World).DeadCells;
+        foreach (var (cell, entity) in m_dictAllEntity)
+        {
+            if (!GameObject.Alive(entity))
+            {
+                deadCells.Add(cell);
+                continue;
+            }
+            if (entity.CompareTag(TagPlayer)) continue;
+            if (!entity.ActiveInHierarchy || _IsDying(entity)) deadCells.Add(cell);
+        }
+        World.Scenes.Load(BattleSceneBuilder.ScenePath);
+    }
+
+    /// <summary>Right after the board is built: kills at once every creature whose start cell was recorded by a continue.</summary>
+    public void KillAlreadDeadEntity()
+    {
+        var deadCells = BattleCarryOver.Of(World).DeadCells;
+        if (deadCells.Count == 0) return;
+        foreach (var (cell, entity) in m_dictAllEntity)
+        {
+            if (!deadCells.Contains(cell) || !GameObject.Alive(entity)) continue;
+            entity.GetComponent<ICreatureDeath>()?.Dead(null, isRealDead: true, isNeedDelay: false, isNeedDeadAnimation: true, isPropKill: false);
+        }
+        deadCells.Clear();
+    }
+}
