@@ -1,5 +1,6 @@
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Content;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Battle;
 
@@ -13,16 +14,16 @@ public sealed partial class BattleManager
     /// <summary>Remembers who had died (gone, switched off or dying) by start cell and loads the level again.</summary>
     public void ContinueGame()
     {
-        var deadCells = BattleCarryOver.Of(World).DeadCells;
+        var game = GameManagers.GetInstance();
         foreach (var (cell, entity) in m_dictAllEntity)
         {
             if (!GameObject.Alive(entity))
             {
-                deadCells.Add(cell);
+                game.SetDeadEnityRowCol(cell);
                 continue;
             }
             if (entity.CompareTag(TagPlayer)) continue;
-            if (!entity.ActiveInHierarchy || _IsDying(entity)) deadCells.Add(cell);
+            if (!entity.ActiveInHierarchy || _IsDying(entity)) game.SetDeadEnityRowCol(cell);
         }
         World.Scenes.Load(BattleSceneBuilder.ScenePath);
     }
@@ -30,13 +31,14 @@ public sealed partial class BattleManager
     /// <summary>Right after the board is built: kills at once every creature whose start cell was recorded by a continue.</summary>
     public void KillAlreadDeadEntity()
     {
-        var deadCells = BattleCarryOver.Of(World).DeadCells;
+        var game = GameManagers.GetInstance();
+        var deadCells = game.GetDictDeadEntityRowCol();
         if (deadCells.Count == 0) return;
         foreach (var (cell, entity) in m_dictAllEntity)
         {
-            if (!deadCells.Contains(cell) || !GameObject.Alive(entity)) continue;
+            if (!deadCells.ContainsKey(cell) || !GameObject.Alive(entity)) continue;
             entity.GetComponent<ICreatureDeath>()?.Dead(null, isRealDead: true, isNeedDelay: false, isNeedDeadAnimation: true, isPropKill: false);
         }
-        deadCells.Clear();
+        game.ClearDictDeadEntityRowCol();
     }
 }

@@ -1,5 +1,6 @@
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
 using Swordslide.Game.Services;
 
 namespace Swordslide.Game.Battle;
@@ -8,7 +9,7 @@ namespace Swordslide.Game.Battle;
 /// The flow of a level: rounds and steps, the deaths and escapes reported by the board's creatures,
 /// the battle music, and the events the manager observes while its level runs.
 /// </summary>
-public sealed partial class BattleManager
+public sealed partial class BattleManager : IBattleReferee
 {
     private const string EventMemoryUndo = "Memory_Undo";
     private const string EventSomebodyDead = "SomebodyDead";

@@ -3,6 +3,7 @@ using System.Globalization;
 using Swordslide.Engine.Sequences;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Battle;
 
@@ -72,7 +73,7 @@ public sealed partial class BattleManager
         return config.CheckExistKey(key) ? config.GetTips(key) : string.Empty;
     }
 
-    private bool _IsShowTips() => BattleCarryOver.Of(World).IsShowTips;
+    private static bool _IsShowTips() => GameManagers.GetInstance().IsShowTips();
 
-    private void _SetShowTips(bool isShowTips) => BattleCarryOver.Of(World).IsShowTips = isShowTips;
+    private static void _SetShowTips(bool isShowTips) => GameManagers.GetInstance().SetShowTips(isShowTips);
 }
