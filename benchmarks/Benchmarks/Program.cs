@@ -6,6 +6,7 @@ public static class Program
     private static readonly IBenchmark[] s_all =
     [
         new EngineBenchmark(),
+        new BoardBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -18,10 +18,8 @@ public static class BattleSceneBuilder
 {
     public const string ScenePath = "Scenes/BattleScene1";
 
-    public const string BorderLayer = "LAYER_BORDER";
-    public const string BorderTag = "TAG_BORDER";
+    /// <summary>The layer of the pickable ground: a tap on the board is a ray against this layer alone.</summary>
     public const string GroundLayer = "LAYER_GROUND";
-    public const string MapColliderTag = "TAG_MAP_COLLIDER";
 
     /// <summary>Looking down this steeply from the player's side, the whole board fits a portrait 9:16 window with room above and below.</summary>
     private const float CameraPitch = 60f;
@@ -31,7 +29,7 @@ public static class BattleSceneBuilder
     /// <summary>A little towards the player from the board's centre, so the far rows, drawn smaller, sit as high as the near ones sit low.</summary>
     private static readonly Vector3 s_cameraTarget = new(0f, 0f, -0.5f);
 
-    /// <summary>The spot light hangs this high over the cell it singles out.</summary>
+    /// <summary>The height the spot light hangs at over a cell it singles out.</summary>
     private const float SpotHeight = 2.46f;
 
     /// <summary>
@@ -69,12 +67,26 @@ public static class BattleSceneBuilder
         });
     }
 
+    /// <summary>Gives the manager the game's board templates: every piece, the floor tiles and the hero models.</summary>
+    public static void UseBoardTemplates(BattleManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        var pieces = BoardTemplates.Pieces;
+        manager.m_listPropPrefab = new BattleManager.PropPrefab[pieces.Count];
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            manager.m_listPropPrefab[i] = new BattleManager.PropPrefab(pieces[i].Type, pieces[i].Child, pieces[i].Template);
+        }
+        manager.m_listPrefabRoadType = [.. BoardTemplates.RoadTiles];
+        manager.m_playerPrefabs = [.. BoardTemplates.Heroes];
+    }
+
     /// <summary>One thin slab under the whole board on the ground layer, so that a tap on any cell is picked by a ray.</summary>
     private static void _BuildGroundCollider(Transform map)
     {
         var slab = GameObject.Create("GroundCollider", map);
         slab.Layer = LayerMask.NameToLayer(GroundLayer);
-        slab.Tag = MapColliderTag;
+        slab.Tag = BoardTags.MapCollider;
         var side = BattleManager.m_mapSize;
         slab.AddComponent<BoxCollider>(box =>
         {
@@ -91,7 +103,7 @@ public static class BattleSceneBuilder
     private static void _BuildBorder(Transform map)
     {
         var border = GameObject.Create("Border", map);
-        var layer = LayerMask.NameToLayer(BorderLayer);
+        var layer = LayerMask.NameToLayer(BoardLayers.Border);
         var last = BattleManager.m_mapSize;
         for (var row = -1; row <= last; row++)
         {
@@ -104,7 +116,7 @@ public static class BattleSceneBuilder
                     border.Transform,
                     BattleManager.GetCellPosition(row, col));
                 piece.Layer = layer;
-                piece.Tag = BorderTag;
+                piece.Tag = BoardTags.Border;
                 piece.AddComponent<BoxCollider>(box =>
                 {
                     box.IsTrigger = true;
