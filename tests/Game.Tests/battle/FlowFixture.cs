@@ -65,6 +65,14 @@ internal sealed class FlowFixture : IDisposable
     public void WriteLevel(string entries, GameMode mode = GameMode.Normal, int chapter = 1, int level = 1) =>
         _data.Write(DataFileNames.MapFile(mode, chapter, level), $"[{level}]\nObjs=\"{entries}\"\n");
 
+    /// <summary>Writes the boards of several levels of one map file (levels 1 to 9 share a file).</summary>
+    public void WriteLevels(params (int level, string entries)[] levels)
+    {
+        var text = new StringBuilder();
+        foreach (var (level, entries) in levels) text.Append(CultureInfo.InvariantCulture, $"[{level}]\nObjs=\"{entries}\"\n");
+        _data.Write(DataFileNames.MapFile(GameMode.Normal, 1, levels[0].level), text.ToString());
+    }
+
     public void WriteConfig(string text) => _data.Write(DataFileNames.MapConfig, text);
 
     /// <summary>Selects the level, loads the battle scene and runs its first frame, in which the board is built.</summary>
