@@ -7,6 +7,7 @@ public static class Program
     [
         new EngineBenchmark(),
         new BoardBenchmark(),
+        new ProgressBenchmark(),
     ];
 
     public static int Main(string[] args)

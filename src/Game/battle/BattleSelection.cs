@@ -1,38 +1,47 @@
 using System.Runtime.CompilerServices;
 using Swordslide.Engine;
 using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Battle;
 
 /// <summary>
-/// The level the battle scene builds and the hero it places, per world. The start-up and the level
-/// pages set it before they load the battle scene; the battle reads it on its first frame.
+/// The level the battle scene builds and the hero it places, per world: the game manager's current
+/// level and hero, unless a level was named for this session alone (<c>--level</c> on the command
+/// line, tests and tools), which is never written to the player's progress.
 /// </summary>
-/// <remarks>
-/// This holds the selection until the game manager carries it; the battle reads it in one place
-/// (<see cref="BattleManager"/>'s level start), so moving to the game manager changes that place only.
-/// </remarks>
 public sealed class BattleSelection
 {
     private static readonly ConditionalWeakTable<World, BattleSelection> s_byWorld = [];
 
-    public GameMode Mode { get; set; } = GameMode.Normal;
+    /// <summary>A level named for this session only; null follows the game manager.</summary>
+    public (GameMode Mode, int Chapter, int Level)? Override { get; private set; }
 
-    public int Chapter { get; set; } = 1;
+    /// <summary>A hero named for this session only; null follows the game manager.</summary>
+    public PlayerType? HeroOverride { get; private set; }
 
-    public int Level { get; set; } = 1;
+    public GameMode Mode => Override?.Mode ?? GameManagers.Instance.GetCurMode();
+
+    public int Chapter => Override?.Chapter ?? GameManagers.Instance.GetCurChapter();
+
+    public int Level => Override?.Level ?? GameManagers.Instance.GetCurLevel();
 
     /// <summary>The selected hero's model: its id minus one.</summary>
-    public PlayerType Hero { get; set; } = PlayerType.Player1;
+    public PlayerType Hero
+    {
+        get => HeroOverride ?? GameManagers.Instance.GetPlayerType();
+        set => HeroOverride = value;
+    }
 
-    /// <summary>The selection of <paramref name="world"/>; level 1-1-1 with the first hero until something is chosen.</summary>
     public static BattleSelection Of(World world) => s_byWorld.GetValue(world, static _ => new BattleSelection());
 
-    /// <summary>Selects a level, keeping the hero.</summary>
-    public void Select(GameMode mode, int chapter, int level)
+    /// <summary>Names a level for this session, keeping the hero; the player's progress is left as it is.</summary>
+    public void Select(GameMode mode, int chapter, int level) => Override = (mode, chapter, level);
+
+    /// <summary>Goes back to following the game manager.</summary>
+    public void Clear()
     {
-        Mode = mode;
-        Chapter = chapter;
-        Level = level;
+        Override = null;
+        HeroOverride = null;
     }
 }

@@ -6,6 +6,7 @@ using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
 
 namespace Swordslide.Game.Content;
 
@@ -57,15 +58,27 @@ public static class BattleSceneBuilder
         new GameObject(world, "OutcomeBanner").AddComponent<BattleOutcomeBanner>();
         new GameObject(world, "Utility").AddComponent<Utility>();
 
-        // Scene settings and presentation: each object receives its component when it is written.
-        new GameObject(world, "EffectsManager");   // EffectsManager: one-shot particle effects
-        new GameObject(world, "WeatherSystem");    // WeatherSystem: wind, dust, snow and leaves
-        new GameObject(world, "SetBehaviour");     // SetBehaviour: applies the lights of the level's scenery
+        var selection = BattleSelection.Of(world);
+        new GameObject(world, "EffectsManager").AddComponent<EffectsManager>(EffectTemplates.Configure);
+        new GameObject(world, "WeatherSystem").AddComponent<WeatherSystem>(weather =>
+        {
+            WeatherTemplates.Configure(weather);
+            weather.Mode = selection.Mode;
+            weather.Chapter = selection.Chapter;
+        });
 
         new GameObject(world, "BattleManager").AddComponent<BattleManager>(manager =>
         {
             manager.m_spotLight = spotLight;
             configureTemplates(manager);
+        });
+
+        // Made after the manager so that its first frame comes after the manager has read the
+        // level's scenery, which picks the lights of a run level.
+        new GameObject(world, "SetBehaviour").AddComponent<SetBehaviour>(set =>
+        {
+            set.Mode = selection.Mode;
+            set.Chapter = selection.Chapter;
         });
     }
 
@@ -124,6 +137,7 @@ public static class BattleSceneBuilder
                     box.IsTrigger = true;
                     box.Center = new Vector3(0f, 0.5f, 0f);
                 });
+                piece.AddComponent<BounceComponent>();
             }
         }
     }

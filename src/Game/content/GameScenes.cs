@@ -9,6 +9,10 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(world);
         BoardTemplates.Register(world);
+        EffectTemplates.Register(world);
+        EffectDropTemplates.Register(world);
+        WeatherTemplates.Register(world);
+        LightingSets.Register(world);
         world.Scenes.Register(BattleSceneBuilder.ScenePath, static w => BattleSceneBuilder.Build(w, BattleSceneBuilder.UseBoardTemplates));
     }
 }

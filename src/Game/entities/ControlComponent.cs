@@ -1,4 +1,5 @@
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Entities;
@@ -7,7 +8,7 @@ namespace Swordslide.Game.Entities;
 /// Faces a board object by turning its model, the first child, while the object itself stays
 /// unturned (its colliders and its own facing keep their place).
 /// </summary>
-public sealed class ControlComponent : Component
+public sealed class ControlComponent : Component, IFacingControl
 {
     /// <summary>Configured per object template; the model turned is always the first child.</summary>
     public GameObject? childObj;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Services;
 
@@ -13,7 +14,7 @@ namespace Swordslide.Game.Entities;
 /// mover then rests at the end point until the stopping object's contact handler calls
 /// <see cref="StopMove"/>; a safety stop ends any slide after <see cref="SafetyStopSeconds"/>.
 /// </summary>
-public sealed class MoveComponent : Component
+public sealed class MoveComponent : Component, IMoverFacing
 {
     /// <summary>World units per second of game time, so slides follow the time scale.</summary>
     public const float SlideSpeed = 30f;
@@ -74,6 +75,7 @@ public sealed class MoveComponent : Component
     private Animator? m_animator;
     private Vector3 m_startPos;
     private Vector3 m_endPos;
+    private bool m_hasEndPos;
     private float m_curTime;
     private float m_totalTime;
     private int m_layerBounce;
@@ -122,7 +124,9 @@ public sealed class MoveComponent : Component
     /// </summary>
     public void StopMove(bool isUndo = false)
     {
-        Transform.Position = m_endPos;
+        // A mover that never slid has no end point yet: a stop (an exit touching an idle hero, an
+        // attractor under a fresh object) leaves it where it stands.
+        if (m_hasEndPos) Transform.Position = m_endPos;
         RotateTo(m_direction);
         m_isNeedMove = false;
         m_isPlaying = false;
@@ -161,11 +165,6 @@ public sealed class MoveComponent : Component
         m_haveMoveTime = 0f;
         var box = GetComponent<BoxCollider>();
         m_diffDis = box is null ? 0f : (box.Size.Z * 0.5f) - Overlap;
-
-        // Until its first slide a mover's last end point is where it stands, so a stop that comes
-        // before any slide (an exit touching an idle hero) leaves it in place.
-        m_startPos = Transform.Position;
-        m_endPos = m_startPos;
     }
 
     protected override void Update()
@@ -191,6 +190,7 @@ public sealed class MoveComponent : Component
         var position = Transform.Position;
         m_startPos = position;
         m_endPos = position;
+        m_hasEndPos = true;
 
         var origin = new Vector3(position.X, RayHeight, position.Z);
         var mask = (1 << m_layerBounce) | (1 << m_layerAttract) | (1 << m_layerBorder);

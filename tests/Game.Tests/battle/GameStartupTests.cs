@@ -71,4 +71,24 @@ public sealed class GameStartupTests
         Assert.Null(BattleManager.GetInstance()!.LoadError);
         Assert.Equal(PropChildType.Space_3, BattleManager.GetInstance()!.GetSpaceType());
     }
+
+    [Fact]
+    public void The_game_scene_is_lit_by_the_chapters_set_alone_and_carries_its_effects_and_weather()
+    {
+        using var world = new World();
+        var driver = new FixedStepDriver(world, 1f / 60);
+
+        GameStartup.Start(world, ["--level", "1-1-1"]);
+        driver.Step(2);
+
+        var directional = world.Roots
+            .Where(r => r.Name == "Light")
+            .Select(r => r.GetComponent<Swordslide.Engine.Rendering.Light>())
+            .Where(l => l?.Type == Swordslide.Engine.Rendering.LightType.Directional)
+            .ToList();
+        Assert.Single(directional);
+        Assert.NotNull(EffectsManager.GetInstance());
+        Assert.NotNull(world.FindObjectOfType<WeatherSystem>());
+        Assert.False(world.Log.Contains("failed on"));
+    }
 }
