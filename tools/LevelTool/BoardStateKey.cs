@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Swordslide.Engine.Physics;
+using Swordslide.Engine.Scene;
+using Swordslide.Game.Entities;
+
+namespace Swordslide.LevelTool;
+
+/// <summary>
+/// A canonical text for a still board, equal for two boards from which every move plays out alike:
+/// for every creature its cell, facing and whether it lives; for every other piece whether it is
+/// there and active, where it stands and how it is turned (a toppled tombstone, a crushed bell, a
+/// lever thrown); for every mover whether the switches let it slide and turn. Counters that only grow
+/// (rounds) are left out; the steps are not needed, since a search meets every board first at its
+/// fewest steps.
+/// </summary>
+internal static class BoardStateKey
+{
+    public static string Of(LevelSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        var key = new StringBuilder(512);
+        foreach (var c in session.Creatures())
+        {
+            key.Append(c.Alive ? 'a' : 'd');
+            if (c.Cell is { } cell) key.Append(cell.Row).Append(',').Append(cell.Col);
+            else key.Append('-');
+            key.Append((int)c.Facing).Append(';');
+        }
+        key.Append('|');
+        foreach (var piece in session.Pieces)
+        {
+            if (!GameObject.Alive(piece))
+            {
+                key.Append("x;");
+                continue;
+            }
+            key.Append(piece.ActiveInHierarchy ? '+' : '-');
+            _AppendPose(key, piece.Transform);
+            // The rules act on the object that carries the piece's collider (a tombstone's slab, say),
+            // which may sit below the root; models and their animations do not count.
+            var body = piece.GetComponentInChildren<BoxCollider>(includeInactive: true);
+            if (body is not null && body.GameObject != piece)
+            {
+                key.Append(body.GameObject.ActiveSelf ? '+' : '-');
+                _AppendPose(key, body.Transform);
+            }
+            var mover = piece.GetComponentInChildren<MoveComponent>(includeInactive: true);
+            if (mover is not null) key.Append(mover.m_needDealWithMove ? 'm' : 'n').Append(mover.m_needDealWithRotaion ? 'r' : 's');
+            key.Append(';');
+        }
+        return key.ToString();
+    }
+
+    /// <summary>Position to a tenth of a unit and rotation to two decimals: settled boards rest on exact values.</summary>
+    private static void _AppendPose(StringBuilder key, Transform t)
+    {
+        var p = t.Position;
+        var q = t.Rotation;
+        // q and -q are the same rotation.
+        if (q.W < 0f) q = Quaternion.Negate(q);
+        key.Append(CultureInfo.InvariantCulture, $"{_R(p.X, 10)},{_R(p.Y, 10)},{_R(p.Z, 10)}/{_R(q.X, 100)},{_R(q.Y, 100)},{_R(q.Z, 100)},{_R(q.W, 100)}");
+    }
+
+    private static int _R(float v, int scale) => (int)MathF.Round(v * scale);
+}

@@ -1,0 +1,256 @@
+using Swordslide.Engine;
+using Swordslide.Engine.Input;
+using Swordslide.Engine.Scene;
+using Swordslide.Engine.Timing;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Content;
+using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
+
+namespace Swordslide.LevelTool;
+
+/// <summary>
+/// One headless world playing levels on the real battle scene: a level is loaded as the game loads
+/// it, and moves go in as key presses through the battle's own swipe input, so its throttle and its
+/// refusals apply. After every move the world runs until the board is still. Preferences stay in the
+/// world's own memory; nothing of a player's saved data is read or written.
+/// </summary>
+/// <remarks>A session belongs to the thread that made it, as its world does.</remarks>
+internal sealed class LevelSession : IDisposable
+{
+    /// <summary>A coarse frame: slides are swept, so what they meet does not depend on the frame time.</summary>
+    public const float DefaultFrameTime = 1f / 30f;
+
+    /// <summary>Game seconds a board may take to land; it takes 1.7.</summary>
+    private const double LandingLimitSeconds = 10;
+
+    /// <summary>Game seconds a move may take to play out: well past a slide's 3-second safety stop, a death and a spawn.</summary>
+    private const double SettleLimitSeconds = 30;
+
+    private readonly FixedStepDriver _driver;
+    private BoardStillness? _stillness;
+    private List<(GameObject Creature, PropType Type, PropChildType Child, (int, int) Start)> _creatures = [];
+
+    public LevelSession(string? dataFolder = null, float frameTime = DefaultFrameTime)
+    {
+        if (!(frameTime > 0f) || frameTime > 1f / 3f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0 and at most 1/3 of a second.");
+        World = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
+        GameScenes.Register(World);
+        _driver = new FixedStepDriver(World, frameTime);
+    }
+
+    public World World { get; }
+
+    public LevelId Level { get; private set; }
+
+    public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("The battle scene has no manager.");
+
+    /// <summary>Why the level could not be built, or null.</summary>
+    public string? LoadError { get; private set; }
+
+    public LevelOutcome Outcome { get; private set; }
+
+    /// <summary>Moves made through the input since the level was loaded (and not refused).</summary>
+    public int MovesMade { get; private set; }
+
+    /// <summary>Moves made over every level this session has played.</summary>
+    public long TotalMoves { get; private set; }
+
+    /// <summary>Frames stepped since the session was made; the benchmark's measure of work.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>
+    /// Loads <paramref name="level"/> afresh and runs until the board has landed and play has begun.
+    /// Returns false when the level cannot be built; <see cref="LoadError"/> then says why.
+    /// </summary>
+    public bool Load(LevelId level)
+    {
+        World.MakeCurrent();
+        Level = level;
+        Outcome = LevelOutcome.Undecided;
+        MovesMade = 0;
+        BattleSelection.Of(World).Select(level.Mode, level.Chapter, level.Level);
+        World.Scenes.Load(BattleSceneBuilder.ScenePath);
+        _WatchOutcome();
+        Step();
+        var manager = Manager;
+        LoadError = manager.LoadError;
+        if (LoadError is not null) return false;
+        if (!RunUntil(() => manager.GetPlayMode() == PlayMode.GamePlaying, LandingLimitSeconds))
+        {
+            LoadError = $"Level {level} never became playable.";
+            return false;
+        }
+        var props = World.Find("Map/Props") ?? throw new InvalidOperationException("The battle scene has no Map/Props.");
+        _stillness = new BoardStillness(manager, props);
+        _creatures = _Creatures(manager, level);
+        Pieces = _PiecesOf(props);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes one move as a player would: waits until a swipe would be accepted, presses the key, and
+    /// runs until the board is still again. Returns false, making nothing, once the level is decided.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The battle refused the move or the board never settled.</exception>
+    public bool Make(Move move)
+    {
+        if (Outcome != LevelOutcome.Undecided) return false;
+        var input = World.FindObjectOfType<ScreenTouch>() ?? throw new InvalidOperationException("The battle scene has no swipe input.");
+        if (!RunUntil(input.CanTouch, SettleLimitSeconds)) throw new InvalidOperationException("The battle never accepted input again.");
+        if (Outcome != LevelOutcome.Undecided) return false;
+
+        var round = Manager.GetRound();
+        Press(move.IsUndo ? KeyCode.U : _Key(move.Direction));
+        if (!move.IsUndo && Manager.GetRound() != round + 1) throw new InvalidOperationException($"The battle refused the swipe {move} after {MovesMade} moves.");
+        MovesMade++;
+        TotalMoves++;
+        WaitUntilStill();
+        return true;
+    }
+
+    /// <summary>Runs until the board is still or the level is decided and its last deaths have played.</summary>
+    /// <exception cref="InvalidOperationException">The board did not settle within a generous time.</exception>
+    public void WaitUntilStill()
+    {
+        var stillness = _stillness ?? throw new InvalidOperationException("No level is loaded.");
+        stillness.Reset();
+        var frames = _FramesFor(SettleLimitSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            if (stillness.AfterFrame()) return;
+        }
+        throw new InvalidOperationException($"The board of level {Level} never came to rest after move {MovesMade}.");
+    }
+
+    /// <summary>Every registered creature, in the battle's registration order.</summary>
+    public List<CreatureState> Creatures()
+    {
+        var list = new List<CreatureState>(_creatures.Count);
+        foreach (var (creature, type, child, start) in _creatures) list.Add(_StateOf(creature, type, child, start));
+        return list;
+    }
+
+    /// <summary>Every piece of the board (creatures included), as built: the objects in the cells' holders.</summary>
+    public IReadOnlyList<GameObject> Pieces { get; private set; } = [];
+
+    /// <summary>The board's canonical state, for merging boards that play alike.</summary>
+    public string StateKey() => BoardStateKey.Of(this);
+
+    public int Steps => Manager.m_curMoveStep;
+
+    public int Rounds => Manager.GetRound();
+
+    public bool HeroAlive
+    {
+        get
+        {
+            var hero = Manager.m_player;
+            return GameObject.Alive(hero) && hero!.ActiveInHierarchy && !Manager.m_isPlayerDead;
+        }
+    }
+
+    private void Press(KeyCode key)
+    {
+        World.Input.SetKey(key, true);
+        World.Input.SetKey(key, false);
+        Step();
+    }
+
+    private void Step()
+    {
+        _driver.Step();
+        Frames++;
+    }
+
+    private bool RunUntil(Func<bool> condition, double seconds)
+    {
+        var frames = _FramesFor(seconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Frames needed for <paramref name="seconds"/> of game time at the slowest time scale the battle uses (0.5).</summary>
+    private int _FramesFor(double seconds) => (int)Math.Ceiling(seconds / 0.5 / _driver.FrameTime);
+
+    /// <summary>The battle announces its outcome on the event bus; an object of the scene listens for it.</summary>
+    private void _WatchOutcome()
+    {
+        var referee = new GameObject(World, "LevelToolReferee");
+        var bus = Dispatcher.Instance;
+        bus.AddObserver(referee, BattleManager.EventBattleVictory, _ => Outcome = LevelOutcome.Win);
+        bus.AddObserver(referee, BattleManager.EventBattleDefeat, _ => Outcome = LevelOutcome.Lose);
+    }
+
+    private static KeyCode _Key(Direction direction) => direction switch
+    {
+        Direction.Up => KeyCode.UpArrow,
+        Direction.Right => KeyCode.RightArrow,
+        Direction.Down => KeyCode.DownArrow,
+        Direction.Left => KeyCode.LeftArrow,
+        _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, "A swipe needs a board direction."),
+    };
+
+    private static CreatureState _StateOf(GameObject creature, PropType type, PropChildType child, (int, int) start)
+    {
+        if (!GameObject.Alive(creature)) return new CreatureState(type, child, creature.Tag, start, null, false, Direction.None);
+        var mover = creature.GetComponentInChildren<MoveComponent>(includeInactive: true);
+        var body = mover?.Transform ?? creature.Transform;
+        var (row, col) = Utility.Pos2RowCol(body.Position);
+        (int, int)? cell = _OnBoard(body.Position) ? (row, col) : null;
+        var dying = creature.GetComponentInChildren<ICreatureDeath>(includeInactive: true)?.IsPlaying() == true;
+        var alive = creature.ActiveInHierarchy && !dying;
+        return new CreatureState(type, child, creature.Tag, start, cell, alive, mover?.GetDirection() ?? Direction.None);
+    }
+
+    private static bool _OnBoard(System.Numerics.Vector3 p) =>
+        p.X > -4.5f && p.X < 4.5f && p.Z > -4.5f && p.Z < 4.5f && MathF.Abs(p.Y) < 2f;
+
+    private static List<GameObject> _PiecesOf(GameObject props)
+    {
+        var pieces = new List<GameObject>();
+        foreach (var holder in props.Transform.Children)
+        {
+            foreach (var piece in holder.Children) pieces.Add(piece.GameObject);
+        }
+        return pieces;
+    }
+
+    /// <summary>Pairs every registered creature with the board entry that made it.</summary>
+    private static List<(GameObject, PropType, PropChildType, (int, int))> _Creatures(BattleManager manager, LevelId level)
+    {
+        var startOf = new Dictionary<GameObject, (int, int)>();
+        foreach (var (cell, creature) in manager.m_dictAllEntity) startOf[creature] = cell;
+        var board = new MapData(BattleManager.m_mapSize, manager.m_spaceRowCol);
+        board.LoadData(DataFileNames.MapFile(level.Mode, level.Chapter, level.Level));
+        var cells = board.GetLevelPropData(level.Level)!;
+
+        var list = new List<(GameObject, PropType, PropChildType, (int, int))>();
+        foreach (var creature in manager.m_listAllEntity)
+        {
+            var start = startOf.GetValueOrDefault(creature, (-1, -1));
+            var (type, child) = _CreaturePiece(cells.GetValueOrDefault(start));
+            list.Add((creature, type, child, start));
+        }
+        return list;
+    }
+
+    /// <summary>The creature among a cell's pieces; a spawner's cell holds its hidden zombie.</summary>
+    private static (PropType, PropChildType) _CreaturePiece(List<Prop>? props)
+    {
+        foreach (var prop in props ?? [])
+        {
+            if (prop.GetPropType() == PropType.Born) return (PropType.Zombie, PropChildType.Zombie_1);
+            var kind = PieceRoles.Of(prop.GetPropChildType())?.Kind;
+            if (kind is PieceKind.Hero or PieceKind.Monster or PieceKind.Werewolf or PieceKind.CrossbowWerewolf) return (prop.GetPropType(), prop.GetPropChildType());
+        }
+        return (PropType.Space, PropChildType.None);
+    }
+
+    public void Dispose() => World.Dispose();
+}

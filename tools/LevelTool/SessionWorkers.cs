@@ -1,0 +1,109 @@
+namespace Swordslide.LevelTool;
+
+/// <summary>
+/// Worker threads that share batches of plays, each stepping a world of its own for as long as the
+/// workers live (worlds belong to the thread that made them, and a world's first level costs far
+/// more than the next). Results come back in the order of the inputs, whatever the number of
+/// workers, so what the tool reports never depends on it.
+/// </summary>
+internal sealed class SessionWorkers : IDisposable
+{
+    private readonly Thread[] _threads;
+    private readonly SemaphoreSlim[] _go;
+    private readonly string? _dataFolder;
+    private readonly float _frameTime;
+    private CountdownEvent? _done;
+    private Action<LevelSession>? _batch;
+    private bool _stopping;
+    private long _moves;
+
+    public SessionWorkers(int workers, string? dataFolder, float frameTime)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
+        _dataFolder = dataFolder;
+        _frameTime = frameTime;
+        _go = new SemaphoreSlim[workers];
+        _threads = new Thread[workers];
+        for (var t = 0; t < workers; t++)
+        {
+            var go = _go[t] = new SemaphoreSlim(0);
+            _threads[t] = new Thread(() => _Work(go)) { IsBackground = true, Name = "LevelTool worker " + t };
+            _threads[t].Start();
+        }
+    }
+
+    public int Count => _threads.Length;
+
+    /// <summary>Moves made by every worker so far.</summary>
+    public long Moves => Interlocked.Read(ref _moves);
+
+    /// <summary>Plays every item, shared among the workers; one call at a time.</summary>
+    /// <exception cref="AggregateException">A play failed; each worker's first failure is inside.</exception>
+    public TOut[] Run<TIn, TOut>(IReadOnlyList<TIn> items, Func<LevelSession, TIn, TOut> play)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(play);
+        var results = new TOut[items.Count];
+        var next = -1;
+        var errors = new List<Exception>();
+        _batch = session =>
+        {
+            try
+            {
+                int i;
+                while ((i = Interlocked.Increment(ref next)) < items.Count)
+                {
+                    var before = session.TotalMoves;
+                    results[i] = play(session, items[i]);
+                    Interlocked.Add(ref _moves, session.TotalMoves - before);
+                }
+            }
+            catch (Exception e)
+            {
+                lock (errors) errors.Add(e);
+                // The other workers stop at their next item.
+                Interlocked.Exchange(ref next, items.Count);
+            }
+        };
+        _RunOnAll();
+        if (errors.Count > 0) throw new AggregateException(errors);
+        return results;
+    }
+
+    private void _RunOnAll()
+    {
+        using var done = new CountdownEvent(_threads.Length);
+        _done = done;
+        foreach (var go in _go) go.Release();
+        done.Wait();
+        _done = null;
+    }
+
+    private void _Work(SemaphoreSlim go)
+    {
+        LevelSession? session = null;
+        try
+        {
+            while (true)
+            {
+                go.Wait();
+                if (_stopping) return;
+                session ??= new LevelSession(_dataFolder, _frameTime);
+                _batch!(session);
+                _done!.Signal();
+            }
+        }
+        finally
+        {
+            session?.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        _stopping = true;
+        foreach (var go in _go) go.Release();
+        foreach (var thread in _threads) thread.Join();
+        foreach (var go in _go) go.Dispose();
+    }
+}
