@@ -6,6 +6,8 @@ public static class Program
     private static readonly IBenchmark[] s_all =
     [
         new EngineBenchmark(),
+        new BoardBenchmark(),
+        new ProgressBenchmark(),
     ];
 
     public static int Main(string[] args)

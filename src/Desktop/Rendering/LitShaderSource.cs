@@ -1,0 +1,108 @@
+namespace Swordslide.Desktop.Rendering;
+
+/// <summary>
+/// The one shader every mesh is drawn with: ambient light, one directional light, a few point lights
+/// and one spot light, all per-pixel Lambert, plus snow that whitens surfaces facing up. Positions
+/// and directions are the game's own world coordinates (the mirror lives in the projection only).
+/// </summary>
+internal static class LitShaderSource
+{
+    public const int MaxPointLights = 4;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        #define MAX_POINT_LIGHTS 4
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform float unlit;         // 1: the colour as it is, no light, no fog
+        uniform float doubleSided;   // 1: light the back of a face as if it were the front
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDensity;    // 0: no fog
+        uniform vec3 ambientColor;
+        uniform vec3 sunDirection;   // the way the light travels
+        uniform vec3 sunColor;       // colour times intensity; black when there is no sun
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINT_LIGHTS];
+        uniform vec3 pointColor[MAX_POINT_LIGHTS];
+        uniform float pointRange[MAX_POINT_LIGHTS];
+        uniform vec3 spotPosition;
+        uniform vec3 spotDirection;
+        uniform vec3 spotColor;      // black when the spot light is off
+        uniform float spotRange;
+        uniform float spotCosOuter;
+        uniform float spotCosInner;
+        uniform vec4 snowColor;      // alpha is the amount of snow, 0 for none
+        uniform vec2 snowThresholds; // up-facing ramp: below x no snow, above y full snow
+        uniform float snowGrain;     // size in world units of the snow's grain
+
+        out vec4 finalColor;
+
+        float falloff(float distance, float range)
+        {
+            float t = clamp(1.0 - (distance * distance) / (range * range), 0.0, 1.0);
+            return t * t;
+        }
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 toEye = viewPosition - fragPosition;
+            if (doubleSided > 0.5 && dot(n, toEye) < 0.0) n = -n;
+            vec4 base = colDiffuse * fragColor;
+            if (unlit > 0.5)
+            {
+                finalColor = base;
+                return;
+            }
+            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < MAX_POINT_LIGHTS; i++)
+            {
+                if (i >= pointCount) break;
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float d = length(toLight);
+                light += pointColor[i] * max(dot(n, toLight / max(d, 1e-4)), 0.0) * falloff(d, pointRange[i]);
+            }
+            vec3 toSpot = spotPosition - fragPosition;
+            float ds = length(toSpot);
+            vec3 l = toSpot / max(ds, 1e-4);
+            float cone = smoothstep(spotCosOuter, spotCosInner, dot(-l, spotDirection));
+            light += spotColor * max(dot(n, l), 0.0) * falloff(ds, spotRange) * cone;
+
+            vec3 rgb = base.rgb * light + emission;
+            float snow = snowColor.a * smoothstep(snowThresholds.x, snowThresholds.y, n.y);
+            vec2 cell = floor(fragPosition.xz / max(snowGrain, 0.01));
+            snow *= 0.8 + 0.2 * fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            rgb = mix(rgb, snowColor.rgb * (ambientColor + sunColor * 0.6 + 0.25), snow);
+            float fog = exp(-pow(fogDensity * length(toEye), 2.0));
+            finalColor = vec4(mix(fogColor, rgb, fog), base.a);
+        }
+        """;
+}

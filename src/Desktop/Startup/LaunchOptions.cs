@@ -1,0 +1,42 @@
+namespace Swordslide.Desktop.Startup;
+
+/// <summary>How the player or a test asked the game to start, read from the command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>A window of this size in pixels instead of the portrait size fitted to the screen.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>The folder for the preference database and the log; null means the user's data folder.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Report the network as unreachable instead of probing it.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Save the window's picture here after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>How many frames to run before the screenshot.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Every frame takes this many seconds of game time, for reproducible pictures.</summary>
+    public float? FrameTime { get; init; }
+
+    /// <summary>Run this many frames, print the median and 95th-percentile frame time, then exit.</summary>
+    public int? BenchmarkFrames { get; init; }
+
+    /// <summary>The level to open first, written MODE-CHAPTER-LEVEL (for example "1-1-5"); null opens the first level.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>The scene to show first (the demo and benchmark scenes); null starts the game.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Multisampled edges (on unless turned off for a comparison).</summary>
+    public bool Msaa { get; init; } = true;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The run ends by itself after a fixed number of frames (screenshot or benchmark).</summary>
+    public bool IsScripted => ScreenshotPath is not null || BenchmarkFrames is not null;
+}

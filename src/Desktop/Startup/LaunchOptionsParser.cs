@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Swordslide.Desktop.Startup;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad flag is an error with a plain message.</summary>
+public static class LaunchOptionsParser
+{
+    public const string Usage = """
+        Usage: Swordslide [options]
+          --windowed W H          open a window of W x H pixels (default: portrait, fitted to the screen)
+          --fullscreen            start in full screen (F11 or Alt+Enter toggles it)
+          --data-dir PATH         keep the preference database and the log in PATH
+          --offline               report the network as unreachable
+          --level M-C-L           open level L of chapter C of mode M (1 chapters, 2 daily, 3 run), e.g. 1-1-5
+          --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
+          --bench-scene           show the busy benchmark scene
+          --no-msaa               turn multisampled edges off
+          --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
+          --frames N              frames to run before the screenshot (default 60)
+          --frame-time S          give every frame S seconds of game time (reproducible pictures)
+          --benchmark-frames N    run N frames, print frame_ms_median: and frame_ms_p95:, then exit
+          --help                  show this text
+        """;
+
+    /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <exception cref="FormatException">A flag is unknown, lacks its value or has a bad one.</exception>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            options = flag switch
+            {
+                "--windowed" => options with { WindowSize = (PositiveInt(args, ref i, flag), PositiveInt(args, ref i, flag)) },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--data-dir" => options with { DataFolder = Value(args, ref i, flag) },
+                "--offline" => options with { Offline = true },
+                "--level" => options with { Level = LevelValue(args, ref i, flag) },
+                "--scene" => options with { Scene = Value(args, ref i, flag) },
+                "--bench-scene" => options with { Scene = Scenes.BenchScene.Name },
+                "--no-msaa" => options with { Msaa = false },
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
+                "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
+                "--frame-time" => options with { FrameTime = PositiveSeconds(args, ref i, flag) },
+                "--benchmark-frames" => options with { BenchmarkFrames = PositiveInt(args, ref i, flag) },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new FormatException($"Unknown option '{flag}'."),
+            };
+        }
+        if (options.Level is not null && options.Scene is not null)
+        {
+            throw new FormatException("--level and --scene cannot be combined.");
+        }
+        if (options.Frames is not null && options.ScreenshotPath is null)
+        {
+            throw new FormatException("--frames goes with --screenshot.");
+        }
+        if (options.ScreenshotPath is not null && options.BenchmarkFrames is not null)
+        {
+            throw new FormatException("--screenshot and --benchmark-frames cannot be combined.");
+        }
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new FormatException($"{flag} needs a value.");
+        }
+        i++;
+        return args[i];
+    }
+
+    private static int PositiveInt(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        var text = Value(args, ref i, flag);
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value <= 0)
+        {
+            throw new FormatException($"{flag} needs a whole number above 0, not '{text}'.");
+        }
+        return value;
+    }
+
+    private static float PositiveSeconds(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        var text = Value(args, ref i, flag);
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value > 0f) || float.IsInfinity(value))
+        {
+            throw new FormatException($"{flag} needs a number of seconds above 0, not '{text}'.");
+        }
+        return value;
+    }
+
+    /// <summary>A level named MODE-CHAPTER-LEVEL, checked by the game's own reader of the option.</summary>
+    private static string LevelValue(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        var value = Value(args, ref i, flag);
+        _ = Game.Content.GameStartup.ParseLevel([flag, value]);
+        return value;
+    }
+}

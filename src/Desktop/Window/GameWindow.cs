@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Swordslide.Desktop.Audio;
+using Swordslide.Desktop.Diagnostics;
+using Swordslide.Desktop.Input;
+using Swordslide.Desktop.Rendering;
+using Swordslide.Desktop.Startup;
+using Swordslide.Engine;
+using Swordslide.Engine.Timing;
+
+namespace Swordslide.Desktop.Window;
+
+/// <summary>
+/// The native window and its loop: each frame feeds the input model, runs the engine's real-time
+/// driver (which draws through <see cref="FrameRenderer"/>) and handles the window's own keys.
+/// Scripted runs (screenshot, benchmark) stop by themselves after their frames.
+/// </summary>
+public sealed class GameWindow(LaunchOptions options, World world)
+{
+    public const string Title = "Swordslide";
+
+    /// <summary>Frames run before a benchmark starts counting: the first ones compile shaders.</summary>
+    public const int BenchmarkWarmUpFrames = 30;
+
+    private const int PlayFrameRate = 60;
+
+    /// <summary>Opens the window, runs until it closes or the scripted frames are done; returns the exit status.</summary>
+    public int Run()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        var (width, height) = options.WindowSize ?? PortraitWindowSize.Fallback;
+        Raylib.InitWindow(width, height, Title);
+        try
+        {
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("Swordslide could not open its window (OpenGL 3.3 is required).");
+                return 1;
+            }
+            if (options.WindowSize is null) FitToScreen();
+            Raylib.SetWindowMinSize(180, 320);
+            // Escape is the game's back key, not a way out of the program.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            // Scripted runs go as fast as they can; play is capped (vsync does nothing on some displays).
+            if (!options.IsScripted) Raylib.SetTargetFPS(PlayFrameRate);
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop()
+    {
+        // Without a sound card the device does not open: the backend logs one line and the game runs silent.
+        // raylib's own warning about it would only repeat that line on the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaMessages.Silence();
+        using var audio = RaylibAudioBackend.TryStart(world);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        using var renderer = new FrameRenderer(world.Log);
+        var input = new WindowInput();
+        world.Renderer = renderer;
+        var driver = new RealTimeDriver(world) { FixedFrameTime = options.FrameTime };
+        var benchmark = options.BenchmarkFrames is int measured ? new FrameStatistics(measured) : null;
+        var screenshotFrame = options.ScreenshotPath is null ? 0 : options.Frames ?? LaunchOptionsParser.DefaultScreenshotFrames;
+        var watch = new Stopwatch();
+        var frame = 0;
+        var allocatedAtStart = 0L;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                watch.Restart();
+                frame++;
+                HandleFullscreenKeys();
+                input.Feed(world.Input);
+                if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
+                driver.Step();
+                if (frame == screenshotFrame) return ReportCapture(renderer);
+                if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                if (benchmark is not null && frame > BenchmarkWarmUpFrames)
+                {
+                    benchmark.Add(watch.Elapsed.TotalMilliseconds);
+                    if (benchmark.Count == options.BenchmarkFrames)
+                    {
+                        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                        return ReportBenchmark(benchmark, allocated);
+                    }
+                }
+            }
+            return 0;
+        }
+        finally
+        {
+            world.Renderer = null;
+        }
+    }
+
+    private static int ReportCapture(FrameRenderer renderer)
+    {
+        if (renderer.CaptureError is { } error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        return 0;
+    }
+
+    private static int ReportBenchmark(FrameStatistics statistics, long allocatedBytes)
+    {
+        Console.WriteLine($"frames: {statistics.Count}");
+        Console.WriteLine($"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        Console.WriteLine(FormattableString.Invariant($"frame_ms_median: {statistics.Median:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"frame_ms_p95: {statistics.P95:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"alloc_bytes_per_frame: {allocatedBytes / (double)statistics.Count:F1}"));
+        return 0;
+    }
+
+    /// <summary>Sizes the window portrait to the screen it opened on and centres it there.</summary>
+    private static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = PortraitWindowSize.Fit(screenWidth, screenHeight);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(Math.Max(0, (screenWidth - width) / 2), Math.Max(0, (screenHeight - height) / 2));
+    }
+
+    /// <summary>F11 and Alt+Enter switch between the window and borderless full screen.</summary>
+    private static void HandleFullscreenKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Collections;
+using System.Numerics;
+using Swordslide.Engine.Rendering;
+using Swordslide.Engine.Scene;
+using Swordslide.Engine.Sequences;
+using Swordslide.Engine.Tweens;
+using Swordslide.Game.Core;
+
+namespace Swordslide.Game.Battle;
+
+/// <summary>
+/// The weather of the battle scene, chosen by the level's scenery: gusts of wind on the grass and in
+/// the desert, falling leaves in the jungle, snow on the frozen peaks and rumbles that shake dust
+/// loose in the dungeon. Gusts and rumbles come now and then at random; snow and leaves start once and stay.
+/// </summary>
+public sealed class WeatherSystem : Component
+{
+    /// <summary>How long a gust or a rumble lasts before the next may come.</summary>
+    public const float EventDuration = 3f;
+
+    /// <summary>The chance of an event is drawn every this many frames.</summary>
+    public const int FramesBetweenDraws = 10;
+
+    /// <summary>An event starts when the draw from 1 to <see cref="m_max"/> - 1 is at most this.</summary>
+    public const int EventOdds = 5;
+
+    public const string WindTrigger = "Wind";
+
+    public static readonly Vector3 WindPosition = new(-2f, 1f, -3f);
+    public static readonly Vector3 WindScale = new(12f, 5f, 4f);
+    public static readonly Vector3 SnowPosition = new(-1f, 0f, 0f);
+    public static readonly Vector3 LeavePosition = new(-1f, 2f, -3f);
+
+    public string m_windPrefab = "";
+    public string m_dustPrefab = "";
+    public string m_snowPrefab = "";
+    public string m_leavePrefab = "";
+
+    public WeatherMode m_weatherMode;
+
+    /// <summary>True while an event runs, and for good once snow or leaves have started.</summary>
+    public bool m_isPlaying;
+
+    /// <summary>The rarity of events: the larger, the longer the calm between them.</summary>
+    public int m_max;
+
+    private GameObject? m_goWind;
+    private GameObject? m_goDust;
+    private GameObject? m_goSnow;
+    private GameObject? m_goLeave;
+
+    /// <summary>The mode of the level being played; null when no level is known (no weather).</summary>
+    public GameMode? Mode { get; set; }
+
+    /// <summary>The chapter of the level being played (1 to 8 in the normal mode).</summary>
+    public int Chapter { get; set; }
+
+    public GameObject? Wind => m_goWind;
+
+    public GameObject? Dust => m_goDust;
+
+    public GameObject? Snow => m_goSnow;
+
+    public GameObject? Leave => m_goLeave;
+
+    /// <summary>The weather of a level and the rarity of its events; the jungle's mix of wind and leaves is drawn from <paramref name="random"/>.</summary>
+    public static (WeatherMode Weather, int Max) ChooseWeather(GameMode? mode, int chapter, Random random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        return mode switch
+        {
+            GameMode.Normal => chapter switch
+            {
+                1 or 5 => (random.Next(1, 10) < 5 ? WeatherMode.Wind : WeatherMode.Leave, 500),
+                2 or 6 => (WeatherMode.Snow, 200),
+                3 or 7 => (WeatherMode.Wind, 500),
+                4 or 8 => (WeatherMode.Dust, 5000),
+                _ => (WeatherMode.None, 0),
+            },
+            GameMode.Story or GameMode.RunRun => (WeatherMode.Wind, 500),
+            _ => (WeatherMode.None, 0),
+        };
+    }
+
+    protected override void Start() => (m_weatherMode, m_max) = ChooseWeather(Mode, Chapter, World.Random);
+
+    protected override void Update()
+    {
+        if (m_isPlaying || m_weatherMode == WeatherMode.None) return;
+        if (World.Clock.FrameCount % FramesBetweenDraws != 0) return;
+        if (World.Random.Next(1, m_max) > EventOdds) return;
+        m_isPlaying = true;
+        switch (m_weatherMode)
+        {
+            case WeatherMode.Wind:
+                StartCoroutine(_Gust());
+                break;
+            case WeatherMode.Dust:
+                StartCoroutine(_Rumble());
+                break;
+            case WeatherMode.Snow:
+                m_goSnow = _Create(m_snowPrefab, SnowPosition);
+                break;
+            case WeatherMode.Leave:
+                m_goLeave = _Create(m_leavePrefab, LeavePosition);
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        m_goWind = null;
+        m_goDust = null;
+        m_goSnow = null;
+    }
+
+    private IEnumerator _Gust()
+    {
+        var wind = m_goWind;
+        if (wind is null || wind.IsDestroyed)
+        {
+            wind = _Create(m_windPrefab, WindPosition);
+            wind.Transform.LocalScale = WindScale;
+            m_goWind = wind;
+        }
+        wind.SetActive(true);
+        wind.GetComponentInChildren<Animator>()?.SetTrigger(WindTrigger);
+        yield return new WaitForSeconds(EventDuration);
+        wind.SetActive(false);
+        m_isPlaying = false;
+    }
+
+    private IEnumerator _Rumble()
+    {
+        var dust = m_goDust;
+        if (dust is null || dust.IsDestroyed)
+        {
+            dust = _Create(m_dustPrefab, Vector3.Zero);
+            m_goDust = dust;
+        }
+        dust.SetActive(true);
+        _ShakeCamera();
+        yield return new WaitForSeconds(EventDuration);
+        dust.SetActive(false);
+        m_isPlaying = false;
+    }
+
+    private void _ShakeCamera()
+    {
+        var camera = Camera.Main(World);
+        if (camera is null) return;
+        var shake = camera.GetComponent<CameraShake>() ?? camera.GameObject.AddComponent<CameraShake>();
+        shake.ShakeOnce(2f, 5f, 0f, 2f);
+    }
+
+    private GameObject _Create(string template, Vector3 position) => World.Instantiate(template, position, Quaternion.Identity);
+}

@@ -1,0 +1,18 @@
+using Swordslide.Engine;
+
+namespace Swordslide.Game.Content;
+
+/// <summary>Registers the game's scenes, and the object templates they build from, in a world.</summary>
+public static class GameScenes
+{
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        BoardTemplates.Register(world);
+        EffectTemplates.Register(world);
+        EffectDropTemplates.Register(world);
+        WeatherTemplates.Register(world);
+        LightingSets.Register(world);
+        world.Scenes.Register(BattleSceneBuilder.ScenePath, static w => BattleSceneBuilder.Build(w, BattleSceneBuilder.UseBoardTemplates));
+    }
+}

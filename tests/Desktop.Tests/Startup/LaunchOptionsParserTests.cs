@@ -1,0 +1,62 @@
+using Swordslide.Desktop.Startup;
+
+namespace Swordslide.Desktop.Tests.Startup;
+
+public class LaunchOptionsParserTests
+{
+    [Fact]
+    public void No_flags_give_a_portrait_window_with_msaa_and_no_script()
+    {
+        var options = LaunchOptionsParser.Parse([]);
+        Assert.Null(options.WindowSize);
+        Assert.False(options.Fullscreen);
+        Assert.True(options.Msaa);
+        Assert.False(options.IsScripted);
+        Assert.Null(options.Scene);
+    }
+
+    [Fact]
+    public void Every_flag_is_read_with_its_values()
+    {
+        var options = LaunchOptionsParser.Parse(
+            ["--windowed", "720", "1280", "--fullscreen", "--data-dir", "/tmp/d", "--offline", "--screenshot", "shot.png",
+             "--frames", "12", "--frame-time", "0.02", "--no-msaa", "--scene", "Demo"]);
+        Assert.Equal((720, 1280), options.WindowSize);
+        Assert.True(options.Fullscreen);
+        Assert.Equal("/tmp/d", options.DataFolder);
+        Assert.True(options.Offline);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(12, options.Frames);
+        Assert.Equal(0.02f, options.FrameTime);
+        Assert.False(options.Msaa);
+        Assert.Equal("Demo", options.Scene);
+        Assert.True(options.IsScripted);
+    }
+
+    [Fact]
+    public void Benchmark_flags_choose_the_bench_scene_and_a_frame_count()
+    {
+        var options = LaunchOptionsParser.Parse(["--bench-scene", "--benchmark-frames", "300"]);
+        Assert.Equal(Swordslide.Desktop.Scenes.BenchScene.Name, options.Scene);
+        Assert.Equal(300, options.BenchmarkFrames);
+        Assert.True(options.IsScripted);
+    }
+
+    [Theory]
+    [InlineData("--windowed", "540")]
+    [InlineData("--windowed", "0", "960")]
+    [InlineData("--windowed", "-5", "960")]
+    [InlineData("--windowed", "wide", "960")]
+    [InlineData("--frames")]
+    [InlineData("--screenshot", "a.png", "--frames", "1.5")]
+    [InlineData("--frame-time", "0")]
+    [InlineData("--frame-time", "NaN")]
+    [InlineData("--data-dir", "--offline")]
+    [InlineData("--benchmark-frames", "10", "--screenshot", "a.png")]
+    [InlineData("--frames", "10")]
+    [InlineData("--windowd", "540", "960")]
+    public void Bad_command_lines_are_refused(params string[] args)
+    {
+        Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));
+    }
+}

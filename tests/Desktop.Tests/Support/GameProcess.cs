@@ -1,0 +1,76 @@
+using System.Diagnostics;
+
+namespace Swordslide.Desktop.Tests.Support;
+
+/// <summary>Runs the real game executable (built beside the tests) and collects what it printed.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The game's entry assembly, copied into the test output by the project reference.</summary>
+    public static string GameAssembly => Path.Combine(AppContext.BaseDirectory, "Swordslide.dll");
+
+    /// <summary>
+    /// Starts the game in a window: inside xvfb-run where it is installed (so nothing opens on the
+    /// developer's desktop), else on the session's own display.
+    /// </summary>
+    public static Result RunInWindow(IEnumerable<string> args)
+    {
+        if (VirtualScreen.XvfbRun is null && !VirtualScreen.HasDisplay)
+        {
+            throw new InvalidOperationException("No display and no xvfb-run: install xvfb and xauth (.ci/run does).");
+        }
+        return Run(args, underVirtualScreen: VirtualScreen.XvfbRun is not null);
+    }
+
+    /// <summary>
+    /// Starts the game with <paramref name="args"/>. With <paramref name="underVirtualScreen"/> it runs
+    /// inside xvfb-run; <paramref name="environment"/> entries set (or, when null, remove) variables.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool underVirtualScreen, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 180)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (underVirtualScreen)
+        {
+            start.FileName = VirtualScreen.XvfbRun!;
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x1400x24");
+            start.ArgumentList.Add(DotnetHost);
+        }
+        else
+        {
+            start.FileName = DotnetHost;
+        }
+        start.ArgumentList.Add(GameAssembly);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (environment is not null)
+        {
+            foreach (var (name, value) in environment)
+            {
+                if (value is null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s. Output so far: {errors.Result}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>The dotnet host that runs these tests, so the game runs on the same runtime.</summary>
+    private static string DotnetHost =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+}

@@ -1,0 +1,120 @@
+using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
+using static Swordslide.Game.Tests.Battle.BattleFixture;
+
+namespace Swordslide.Game.Tests.Battle;
+
+/// <summary>A level that cannot be built stops where it fails, says why, never becomes playable, and the game runs on.</summary>
+public sealed class BoardFailureTests
+{
+    [Theory]
+    [InlineData(PropType.DungeonKnight, PropChildType.DungeonKnight_1)]
+    [InlineData(PropType.Skeleton, PropChildType.Skeleton_1)]
+    [InlineData(PropType.Wolfman, PropChildType.Wolfman_1)]
+    public void A_second_creature_on_a_cell_stops_the_construction_there(PropType secondType, PropChildType secondChild)
+    {
+        using var fixture = new BattleFixture();
+        fixture.WriteLevel(1, Entries(
+            Entry(3, 3, PropType.Skeleton, PropChildType.Skeleton_1),
+            Entry(3, 3, secondType, secondChild),
+            Entry(5, 5, PropType.Tree, PropChildType.Tree_1)));
+
+        var manager = fixture.Load();
+
+        AssertStopped(fixture, manager, "(3, 3)");
+        Assert.Null(fixture.World.Find("Map/Props/prop_5_5"));
+    }
+
+    [Theory]
+    [InlineData((PlayerType)3)]
+    [InlineData((PlayerType)(-1))]
+    public void A_hero_without_a_model_stops_the_construction(PlayerType hero)
+    {
+        using var fixture = new BattleFixture();
+        fixture.WriteLevel(1, Entries(
+            Entry(1, 1, PropType.Skeleton, PropChildType.Skeleton_1),
+            Entry(8, 4, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up)));
+
+        var manager = fixture.Load(hero: hero);
+
+        AssertStopped(fixture, manager, "hero");
+        Assert.Null(manager.m_player);
+    }
+
+    [Theory]
+    [InlineData(null, "missing")]
+    [InlineData("[1]\nObjs=\"{8,4,20700,2100}\"\n", "line 2")]
+    [InlineData("[1]\nObjs=\"{8,x,20700,2100,1}\"\n", "\"x\"")]
+    [InlineData("[1]\nObjs=\"{9,4,20300,1700,1}\"\n", "outside")]
+    [InlineData("[1]\nTypes=1\n", "\"Objs\"")]
+    [InlineData("Objs=\"\"\n[1]\n", "before the first")]
+    public void A_bad_map_file_leaves_the_level_unbuilt_with_a_clear_message(string? mapFile, string detail)
+    {
+        using var fixture = new BattleFixture();
+        if (mapFile is not null) fixture.WriteFile("MapData_1_1_0.txt", mapFile);
+
+        var manager = fixture.Load();
+
+        AssertStopped(fixture, manager, "MapData_1_1_0.txt");
+        Assert.Contains(detail, manager.LoadError, StringComparison.Ordinal);
+        Assert.Equal(0, fixture.Find(BattleManager.GroundPath).Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_malformed_level_configuration_stops_the_level_and_a_missing_one_does_not()
+    {
+        using var fixture = new BattleFixture();
+        fixture.WriteLevel(1, Entry(1, 1, PropType.Skeleton, PropChildType.Skeleton_1));
+
+        var unconfigured = fixture.Load();
+        Assert.Null(unconfigured.LoadError);
+        Assert.Equal(EnvironmentType.Grass, unconfigured.GetEnvironmentType());
+
+        fixture.WriteFile(DataFileNames.MapConfig, "[1_1_1]\nPassLevelType=1\nEnvironmentType=3\n");
+        var broken = fixture.Load();
+        AssertStopped(fixture, broken, "\"Step\"");
+    }
+
+    [Fact]
+    public void A_configured_level_takes_its_scenery_and_step_limit()
+    {
+        using var fixture = new BattleFixture();
+        fixture.WriteLevel(2, string.Empty);
+        fixture.WriteFile(DataFileNames.MapConfig, "[1_1_2]\nPassLevelType=1\nStep=6\nEnvironmentType=3\n");
+
+        var manager = fixture.Load(level: 2);
+
+        Assert.Equal(EnvironmentType.Dungeon, manager.GetEnvironmentType());
+        Assert.Equal(LevelPassType.CountStep, manager.GetLevelPassType());
+        Assert.Equal(6, manager.m_maxAllowStep);
+    }
+
+    [Fact]
+    public void A_failed_level_does_not_stop_the_next_one_from_being_played()
+    {
+        using var fixture = new BattleFixture();
+        fixture.WriteFile("MapData_1_1_0.txt", "[1]\nObjs=\"{1,1}\"\n[2]\nObjs=\"{1,1,20300,1700,3}\"\n");
+        Assert.NotNull(fixture.Load(level: 1).LoadError);
+
+        var next = fixture.Load(level: 2);
+        fixture.Driver.Run(BattleManager.LandingSeconds + 0.1);
+
+        Assert.Null(next.LoadError);
+        Assert.Equal(PlayMode.GamePlaying, next.GetPlayMode());
+    }
+
+    private static void AssertStopped(BattleFixture fixture, BattleManager manager, string detail)
+    {
+        Assert.NotNull(manager.LoadError);
+        Assert.StartsWith("Level 1-1-", manager.LoadError, StringComparison.Ordinal);
+        Assert.Contains(detail, manager.LoadError, StringComparison.Ordinal);
+        Assert.True(fixture.World.Log.Contains(manager.LoadError!), "the error is in the log");
+        Assert.False(manager.m_isPlaying);
+
+        // The world keeps running, and the board never lands into play.
+        fixture.Driver.Run(BattleManager.LandingSeconds + 1);
+        Assert.Equal(PlayMode.None, manager.GetPlayMode());
+        Assert.True(GameObject.Alive(manager.GameObject));
+    }
+}
