@@ -23,6 +23,9 @@ internal sealed class CreatureFrame
     /// <summary>How far below its shoulder an arm's hand sits.</summary>
     public const float HandDrop = 0.27f;
 
+    /// <summary>Creatures are drawn a little larger than their collider, so they read from the camera's height.</summary>
+    public const float ModelScale = 1.2f;
+
     private static readonly Color s_star = Color.FromHex("#FFE45C");
 
     private CreatureFrame(GameObject model, Transform body, Transform head, Transform armL, Transform armR)
@@ -54,7 +57,7 @@ internal sealed class CreatureFrame
     public static CreatureFrame Build(GameObject root, CreatureLook look, float size = 1f)
     {
         var model = GameObject.Create("Model", root.Transform);
-        model.Transform.LocalScale = new Vector3(size);
+        model.Transform.LocalScale = new Vector3(size * ModelScale);
 
         // Body pivot first, then the legs and the stars: the order the rig relies on.
         var body = ModelKit.Pivot(model.Transform, "Body", new Vector3(0f, HipHeight, 0f));

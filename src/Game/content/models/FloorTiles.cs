@@ -18,14 +18,14 @@ internal static class FloorTiles
     /// <summary>The two shades of each style, <c>Space_1</c> to <c>Space_8</c>.</summary>
     private static readonly (Color Light, Color Dark)[] s_styles =
     [
-        (Color.FromHex("#8FCB68"), Color.FromHex("#7EBB5A")), // 1: jungle grass
-        (Color.FromHex("#EEF4F8"), Color.FromHex("#DCE7EF")), // 2: snow
-        (Color.FromHex("#EDD39A"), Color.FromHex("#E0C385")), // 3: desert sand
-        (Color.FromHex("#85828E"), Color.FromHex("#76737F")), // 4: dungeon flagstones
-        (Color.FromHex("#C8B7D8"), Color.FromHex("#BAA8CC")), // 5: the story's lavender cobbles
-        (Color.FromHex("#D3BC6A"), Color.FromHex("#C5AD5C")), // 6: autumn grass
-        (Color.FromHex("#C2E5F3"), Color.FromHex("#B0D8EA")), // 7: ice
-        (Color.FromHex("#6E6262"), Color.FromHex("#615656")), // 8: scorched dungeon
+        (Color.FromHex("#7DB85A"), Color.FromHex("#6EA84E")), // 1: jungle grass
+        (Color.FromHex("#A9BBCC"), Color.FromHex("#9AADC0")), // 2: snow
+        (Color.FromHex("#D9B878"), Color.FromHex("#CBA869")), // 3: desert sand
+        (Color.FromHex("#727486"), Color.FromHex("#646678")), // 4: dungeon flagstones
+        (Color.FromHex("#B3A1C6"), Color.FromHex("#A593B9")), // 5: the story's lavender cobbles
+        (Color.FromHex("#C2A459"), Color.FromHex("#B4964D")), // 6: autumn grass
+        (Color.FromHex("#8DBCD3"), Color.FromHex("#7EAFC7")), // 7: ice
+        (Color.FromHex("#5E5050"), Color.FromHex("#524646")), // 8: scorched dungeon
     ];
 
     /// <summary>The light and dark shades of a ground style (any other value uses <c>Space_1</c>'s).</summary>

@@ -94,8 +94,8 @@ internal static class HazardModels
     private static void _Magma(Transform model, int variant)
     {
         // Children 0 and 1 are posed by the clip: the surface and the bubble.
-        ModelKit.Glow(ModelKit.Box(model, "Surface", new Vector3(0f, 0.03f, 0f), new Vector3(1f, 0.05f, 1f), Palette.Magma), Palette.MagmaHot, 1f);
-        ModelKit.Glow(ModelKit.Part(model, "Bubble", PrimitiveType.Sphere, new Vector3(-0.15f + (0.07f * variant), 0.06f, 0.2f - (0.08f * variant)), new Vector3(0.15f), Palette.MagmaHot), Palette.MagmaHot, 1.4f);
+        ModelKit.Glow(ModelKit.Box(model, "Surface", new Vector3(0f, 0.03f, 0f), new Vector3(1f, 0.05f, 1f), Palette.Magma), Palette.MagmaHot, 0.5f);
+        ModelKit.Glow(ModelKit.Part(model, "Bubble", PrimitiveType.Sphere, new Vector3(-0.15f + (0.07f * variant), 0.06f, 0.2f - (0.08f * variant)), new Vector3(0.15f), Palette.MagmaHot), Palette.MagmaHot, 0.8f);
         for (var i = 0; i < 2 + (variant % 2); i++)
         {
             var angle = (variant * 1.3f) + (i * 2.1f);
@@ -109,7 +109,7 @@ internal static class HazardModels
     {
         var m = go.Transform;
         var surface = m.GetChild(0).GameObject.GetComponent<MeshRenderer>();
-        if (surface is not null) surface.Material.EmissionStrength = 0.85f + (0.3f * MathF.Sin(t * Tau));
+        if (surface is not null) surface.Material.EmissionStrength = 0.5f + (0.18f * MathF.Sin(t * Tau));
         var bubble = m.GetChild(1);
         var swell = t < 0.8f ? t / 0.8f : 0f;
         bubble.LocalScale = new Vector3(0.05f + (0.16f * swell));

@@ -24,12 +24,12 @@ internal static class Palette
     public static readonly Color LeafGold = Color.FromHex("#E9C25A");
 
     // ---- Snow (frozen peaks) ----
-    public static readonly Color Snow = Color.FromHex("#F4F8FB");
+    public static readonly Color Snow = Color.FromHex("#E8EFF5");
     public static readonly Color Ice = Color.FromHex("#A9DDF0");
-    public static readonly Color Pine = Color.FromHex("#3F8A6E");
-    public static readonly Color PineDark = Color.FromHex("#2F6E5A");
-    public static readonly Color ColdStone = Color.FromHex("#8F9BAE");
-    public static readonly Color ColdStoneDark = Color.FromHex("#6F7A8E");
+    public static readonly Color Pine = Color.FromHex("#357A60");
+    public static readonly Color PineDark = Color.FromHex("#285F4D");
+    public static readonly Color ColdStone = Color.FromHex("#7C889E");
+    public static readonly Color ColdStoneDark = Color.FromHex("#5E6A80");
     public static readonly Color Carrot = Color.FromHex("#F08A3C");
 
     // ---- Desert ----
@@ -65,24 +65,24 @@ internal static class Palette
 
     // ---- Heroes ----
     public static readonly Color Skin = Color.FromHex("#F4CDA5");
-    public static readonly Color Armour = Color.FromHex("#C8D0DA");
+    public static readonly Color Armour = Color.FromHex("#B4BDC9");
     public static readonly Color KnightBlue = Color.FromHex("#4F7FD8");
-    public static readonly Color CrusaderWhite = Color.FromHex("#F1ECE0");
+    public static readonly Color CrusaderWhite = Color.FromHex("#DDD6C6");
     public static readonly Color CrusaderRed = Color.FromHex("#D9524C");
     public static readonly Color RangerGreen = Color.FromHex("#4FA05E");
     public static readonly Color RangerLeather = Color.FromHex("#9A7150");
 
     // ---- Monsters ----
-    public static readonly Color Bone = Color.FromHex("#EEE6CF");
-    public static readonly Color BoneShadow = Color.FromHex("#C9BFA4");
+    public static readonly Color Bone = Color.FromHex("#E3D9BF");
+    public static readonly Color BoneShadow = Color.FromHex("#B8AC90");
     public static readonly Color UndeadGlow = Color.FromHex("#FF5C5C");
     public static readonly Color BossGlow = Color.FromHex("#C77DFF");
     public static readonly Color ZombieSkin = Color.FromHex("#8FBF6A");
     public static readonly Color ZombieShirt = Color.FromHex("#7A6A9A");
     public static readonly Color ZombiePants = Color.FromHex("#5E5A7A");
-    public static readonly Color Fur = Color.FromHex("#8E7A68");
-    public static readonly Color FurLight = Color.FromHex("#CDBBA2");
-    public static readonly Color FurDark = Color.FromHex("#5F5868");
+    public static readonly Color Fur = Color.FromHex("#7B5B44");
+    public static readonly Color FurLight = Color.FromHex("#C9A98A");
+    public static readonly Color FurDark = Color.FromHex("#4F4A5C");
     public static readonly Color Claw = Color.FromHex("#F7F3EA");
     public static readonly Color WolfEye = Color.FromHex("#FFD23F");
     public static readonly Color DarkArmour = Color.FromHex("#44404F");
@@ -93,8 +93,8 @@ internal static class Palette
     // ---- Hazards ----
     public static readonly Color Water = Color.FromHex("#4DA6E8");
     public static readonly Color WaterLight = Color.FromHex("#9FD8FA");
-    public static readonly Color Magma = Color.FromHex("#FF6A2A");
-    public static readonly Color MagmaHot = Color.FromHex("#FFC04A");
+    public static readonly Color Magma = Color.FromHex("#C8401C");
+    public static readonly Color MagmaHot = Color.FromHex("#FF8A2A");
     public static readonly Color MagmaCrust = Color.FromHex("#4A2C2A");
     public static readonly Color Pit = Color.FromHex("#17141C");
     public static readonly Color PitRim = Color.FromHex("#5A5060");

@@ -137,10 +137,25 @@ internal static class SceneryModels
     /// <summary>A raised bank of earth with a grassy or sandy top; eight heights and shades.</summary>
     private static void _Bank(Transform model, int variant)
     {
-        Color[] tops = [Palette.Leaf, Palette.LeafDark, Palette.Snow, Palette.Sand, Palette.DungeonMoss, Palette.LeafLight, Palette.Ice, Palette.LeafOrange];
-        var height = 0.4f + (0.08f * (variant % 4));
-        ModelKit.Box(model, "Earth", new Vector3(0f, height / 2f, 0f), new Vector3(0.96f, height, 0.96f), variant is 3 ? Palette.Sandstone : Palette.Earth);
-        ModelKit.Box(model, "Top", new Vector3(0f, height, 0f), new Vector3(1f, 0.08f, 1f), tops[variant]);
+        Color[] tops = [Palette.Leaf, Palette.LeafDark, Palette.LeafLight, Palette.Leaf, Palette.DungeonMoss, Palette.LeafLight, Palette.LeafDark, Palette.Leaf];
+        var height = 0.34f + (0.08f * (variant % 4));
+        ModelKit.Box(model, "Earth", new Vector3(0f, height / 2f, 0f), new Vector3(0.94f, height, 0.94f), variant % 2 == 0 ? Palette.Earth : Palette.Bark);
+        ModelKit.Box(model, "Top", new Vector3(0f, height, 0f), new Vector3(0.98f, 0.08f, 0.98f), tops[variant]);
+        // Something on top tells the banks apart: a stone, a tuft, flowers or a sapling.
+        var top = height + 0.04f;
+        switch (variant % 4)
+        {
+            case 1:
+                ModelKit.Box(model, "Stone", new Vector3(0.2f, top + 0.07f, -0.15f), new Vector3(0.26f, 0.14f, 0.22f), Palette.Stone, new Vector3(0f, 30f, 0f));
+                break;
+            case 2:
+                ModelKit.Box(model, "Flower", new Vector3(-0.2f, top + 0.03f, 0.2f), new Vector3(0.1f, 0.06f, 0.1f), Palette.Flower, new Vector3(0f, 45f, 0f));
+                ModelKit.Box(model, "Flower", new Vector3(0.18f, top + 0.03f, 0.05f), new Vector3(0.1f, 0.06f, 0.1f), Palette.FlowerYellow, new Vector3(0f, 45f, 0f));
+                break;
+            case 3:
+                ModelKit.Part(model, "Sapling", PrimitiveType.Sphere, new Vector3(0f, top + 0.16f, 0f), new Vector3(0.34f), Palette.LeafDark);
+                break;
+        }
     }
 
     private static void _Snowman(Transform model)
