@@ -132,13 +132,15 @@ internal static class MechanismModels
         ModelKit.Box(model, "Housing", new Vector3(0f, 0.08f, 0f), new Vector3(0.3f, 0.08f, 0.18f), Palette.StoneDark);
         model.GameObject.AddComponent<Animator>(a =>
         {
+            a.AddClip(s_rest);
             a.AddClip(s_open);
             a.AddClip(s_close);
-            // A board starts open: the lever rests in its open pose.
-            a.IdleClip = OpenSwitch;
         });
-        s_open.Pose(model.GameObject, 1f);
+        s_rest.Pose(model.GameObject, 1f);
     }
+
+    /// <summary>A board starts open: the lever rests in its open pose until the first trigger.</summary>
+    private static readonly AnimationClip s_rest = new("Idle", 0f, false, static (go, _) => _PoseLever(go, 0f)) { ReturnsToIdle = false };
 
     private static readonly AnimationClip s_open = new(OpenSwitch, 0.3f, false, static (go, t) => _PoseLever(go, 1f - t)) { ReturnsToIdle = false };
 
