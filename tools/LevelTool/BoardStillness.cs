@@ -6,9 +6,9 @@ namespace Swordslide.LevelTool;
 
 /// <summary>
 /// Whether a move has played out: nobody slides or dies, the hero has handed out the round's tokens,
-/// and no piece reports an action under way (<see cref="IBoardActivity"/>). The pieces are gathered
-/// once the board is built; the board makes no new pieces during play (a spawner's monster is built
-/// with the board, hidden).
+/// and no piece of the board runs a timed sequence (a strike waiting to fall, a shot, a toppling
+/// tombstone, a death, a spawn). The movers are gathered once the board is built; the board makes no
+/// new pieces during play (a spawner's monster is built with the board, hidden).
 /// </summary>
 internal sealed class BoardStillness
 {
@@ -20,15 +20,16 @@ internal sealed class BoardStillness
 
     private readonly BattleManager _manager;
     private readonly List<MoveComponent> _movers = [];
-    private readonly List<IBoardActivity> _activities = [];
     private readonly List<PlayerControl> _heroControls = [];
     private int _quietFrames;
+
+    private readonly Transform _props;
 
     public BoardStillness(BattleManager manager, GameObject props)
     {
         _manager = manager;
+        _props = props.Transform;
         props.GetComponentsInChildren(_movers, includeInactive: true);
-        props.GetComponentsInChildren(_activities, includeInactive: true);
         props.GetComponentsInChildren(_heroControls, includeInactive: true);
     }
 
@@ -54,11 +55,6 @@ internal sealed class BoardStillness
         {
             if (Component.Alive(control) && control.IsActiveAndEnabled && control.m_isNeedSendHp) return false;
         }
-        foreach (var activity in _activities)
-        {
-            if (activity is Component c && (!Component.Alive(c) || !c.IsActiveAndEnabled)) continue;
-            if (activity.IsActing()) return false;
-        }
-        return true;
+        return !_props.GameObject.World.Coroutines.AnyRunningUnder(_props);
     }
 }

@@ -19,6 +19,20 @@ public sealed class CoroutineRunner
 
     public int Count => _running.Count;
 
+    /// <summary>
+    /// True while a sequence owned by a component of <paramref name="root"/> or of an object below it
+    /// is running: whoever waits for a move to play out (the level tool, tests) asks the board's root.
+    /// </summary>
+    public bool AnyRunningUnder(Transform root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var c in _running)
+        {
+            if (!c.IsDone && !c.Owner.IsDestroyed && c.Owner.Transform.IsChildOf(root)) return true;
+        }
+        return false;
+    }
+
     public Coroutine Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
