@@ -12,7 +12,7 @@ public static class Program
           play  --mode M --chapter C --level L --moves LIST [--datas DIR] [--frame-time S]
           solve --mode M --chapter C --level L [--max-depth D] [--samples N] [--seed S] [--workers W] [--datas DIR] [--frame-time S]
           lint  [--max-depth D] [--workers W] [--datas DIR] [--frame-time S]
-          show  --mode M --chapter C --level L [--datas DIR]
+          show  --mode M --chapter C --level L [--moves LIST] [--datas DIR] [--frame-time S]
           save  --mode M --chapter C --level L --board FILE [--tips LIST] --datas DIR
         Moves: 1 to 4 or U, R, D, L for a swipe, Z for an undo ("URDL", "1,2,3").
         """;
@@ -32,6 +32,8 @@ public static class Program
             {
                 "play" => PlayCommand.Run(options, Console.Out),
                 "solve" => SolveCommand.Run(options, Console.Out),
+                "show" => ShowCommand.Run(options, Console.Out),
+                "save" => SaveCommand.Run(options, Console.Out),
                 _ => throw new UsageException($"There is no command \"{args[0]}\"."),
             };
         }
