@@ -221,4 +221,25 @@ public sealed class ShootForwardComponentTests
         Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
         Assert.True(crossbow.GetCanKillAround());
     }
+
+    [Fact]
+    public void Aiming_on_every_tenth_frame_and_a_wolf_waiting_for_its_round_allocate_nothing()
+    {
+        using var board = BoardText.Build(
+            "H..",
+            "...",
+            ".W.",
+            "...",
+            "..W");
+        var crossbow = Crossbow(board, (4, 2), Direction.Up);
+        board.At(2, 1).AddComponent<KillForwardTileComponent>();
+        board.Driver.Step(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        board.Driver.Step(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(4.5f, crossbow.m_endPoint.Z, 4); // the border ring beyond the empty column
+        Assert.Equal(0, allocated);
+    }
 }
