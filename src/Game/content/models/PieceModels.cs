@@ -16,6 +16,7 @@ internal static class PieceModels
         var model = GameObject.Create("Model", root.Transform);
         ModelKit.Box(model.Transform, "Block", new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Color.Gray);
         if (role.Kind is PieceKind.Monster or PieceKind.Werewolf or PieceKind.CrossbowWerewolf) CreatureClips.Add(model);
+        if (role.Kind is PieceKind.Bell) BellRing.Add(model, Color.Yellow);
         return root;
     }
 
