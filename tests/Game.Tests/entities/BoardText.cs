@@ -4,6 +4,7 @@ using Swordslide.Engine.Audio;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Services;
@@ -20,6 +21,7 @@ namespace Swordslide.Game.Tests.Entities;
 /// * marker: a plain trigger that only shows what crossed it
 /// . floor
 /// </code>
+/// The board's real pieces can be added with <see cref="Template"/>.
 /// A ring of border walls surrounds the text unless asked otherwise. Every piece is a one-unit box
 /// standing on the floor; creatures carry a rigid body, a <see cref="MoveComponent"/>, both round
 /// tokens and a <see cref="ContactLog"/>. The board has run one frame when it is handed out, so every
@@ -31,6 +33,11 @@ internal sealed class BoardText : IDisposable
 
     private static readonly AudioClip MoveSound = new(Const.sound_bt_move, new short[441], 1, 44100);
 
+    /// <summary>The other board sounds that tests count, each a short silence.</summary>
+    private static readonly string[] CountedSounds = [Const.sound_bt_scare, Const.sound_bt_bell];
+
+    private bool _templatesRegistered;
+
     private readonly Dictionary<(int row, int col), GameObject> _pieces = [];
     private readonly List<GameObject> _all = [];
 
@@ -40,6 +47,11 @@ internal sealed class BoardText : IDisposable
         Driver = new FixedStepDriver(World, frameTime);
         _ = SoundManager.Instance;
         World.Resources.Register("Audio/" + Const.sound_bt_move, () => MoveSound);
+        foreach (var name in CountedSounds)
+        {
+            var clip = new AudioClip(name, new short[441], 1, 44100);
+            World.Resources.Register("Audio/" + name, () => clip);
+        }
         Referee = new GameObject(World, "battle").AddComponent<StandInReferee>();
         Events = new EventLog(World);
     }
@@ -55,7 +67,10 @@ internal sealed class BoardText : IDisposable
     public GameObject Hero => _all.Single(p => p.CompareTag(CreatureTags.TAG_PLAYER));
 
     /// <summary>How often "ui_move" was played.</summary>
-    public int MoveSounds => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == Const.sound_bt_move);
+    public int MoveSounds => Sounds(Const.sound_bt_move);
+
+    /// <summary>How often the sound <paramref name="clipName"/> was played.</summary>
+    public int Sounds(string clipName) => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == clipName);
 
     public static BoardText Build(params string[] rows) => Build(1f / 60f, ring: true, rows);
 
@@ -82,6 +97,24 @@ internal sealed class BoardText : IDisposable
         return board;
     }
 
+    /// <summary>
+    /// Places the board's real piece <paramref name="child"/> on a cell, turned to <paramref name="facing"/>,
+    /// and returns its root. Its components start on the next step.
+    /// </summary>
+    public GameObject Template(PropChildType child, int row, int col, Direction facing = Direction.Up)
+    {
+        if (!_templatesRegistered)
+        {
+            BoardTemplates.Register(World);
+            _templatesRegistered = true;
+        }
+        var role = PieceRoles.Of(child) ?? throw new ArgumentException($"{child} is no board piece.", nameof(child));
+        var go = World.Instantiate(role.Template, Utility.RowCol2Pos((row, col)), EulerMath.Yaw(Utility.DirectionYaw(facing)));
+        _pieces.TryAdd((row, col), go);
+        _all.Add(go);
+        return go;
+    }
+
     /// <summary>The first piece placed at a cell.</summary>
     public GameObject At(int row, int col) => _pieces[(row, col)];
 
@@ -91,6 +124,18 @@ internal sealed class BoardText : IDisposable
 
     /// <summary>Starts a slide of <paramref name="creature"/> towards <paramref name="dir"/>.</summary>
     public void Slide(GameObject creature, Direction dir) => Mover(creature).MoveDir(Utility.TranslateDir2Vector(dir));
+
+    /// <summary>
+    /// What the swipe handler does for a hero move: a new round, every round token cleared, teleporters
+    /// and bells armed, then the hero's slide.
+    /// </summary>
+    public void SwipeHero(Direction dir)
+    {
+        Referee.Round++;
+        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
+        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Slide(Hero, dir);
+    }
 
     /// <summary>Steps until every creature stands still; fails if one is still sliding after <paramref name="seconds"/>.</summary>
     public void RunUntilStill(double seconds = 1.0)
