@@ -82,7 +82,7 @@ public sealed partial class BattleManager
             entity.Transform.LocalScale = Vector3.One;
         }
         m_playMode = PlayMode.GamePlaying;
-        // The tip demonstration of the battle flow starts here when the game manager asks for one.
+        CheckShowTips();
     }
 
     private static bool _IsLive(GameObject entity) => GameObject.Alive(entity) && entity.ActiveInHierarchy;

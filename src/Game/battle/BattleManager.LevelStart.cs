@@ -17,11 +17,13 @@ public sealed partial class BattleManager
     private void _StartLevel()
     {
         _InitData();
+        _InitFlow();
         var selection = BattleSelection.Of(World);
         var (mode, chapter, level) = (selection.Mode, selection.Chapter, selection.Level);
         try
         {
             _CaculateLevelPassType(mode, chapter, level);
+            _StartFlow(mode, chapter, level);
             var board = LoadMapData(mode, chapter, level)!;
             if (!m_mapData!.m_dictData.ContainsKey(DataFileNames.MapSection(level)))
             {
@@ -29,6 +31,7 @@ public sealed partial class BattleManager
             }
             CreateGround();
             CreateProp(board);
+            KillAlreadDeadEntity();
         }
         catch (Exception e)
         {

@@ -120,6 +120,7 @@ public sealed partial class BattleManager : Component
     protected override void OnDestroy()
     {
         m_playMode = PlayMode.None;
+        _EndFlow();
         if (s_instance.TryGetValue(World, out var registered) && registered == this) s_instance.Remove(World);
     }
 }

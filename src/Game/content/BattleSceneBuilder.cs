@@ -53,7 +53,9 @@ public static class BattleSceneBuilder
         var spotLight = _BuildSpotLight(world);
 
         // The swipe logic reads this object's axes: unrotated, a swipe to the right moves along +x.
-        new GameObject(world, "TouchInput");
+        new GameObject(world, "TouchInput").AddComponent<ScreenTouch>();
+        // Says how the level ended until the result screen does.
+        new GameObject(world, "OutcomeBanner").AddComponent<BattleOutcomeBanner>();
         new GameObject(world, "Utility").AddComponent<Utility>();
 
         var selection = BattleSelection.Of(world);

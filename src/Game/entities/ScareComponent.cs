@@ -15,7 +15,7 @@ namespace Swordslide.Game.Entities;
 /// hides the hero's feet. Corpses scare their neighbours through the same permission
 /// (<see cref="GetCanScare"/>).
 /// </summary>
-public sealed class ScareComponent : Component
+public sealed class ScareComponent : Component, IScareable
 {
     /// <summary>Height of the main probe: above short fences and pits, below a tall fence.</summary>
     public const float ProbeHeight = 0.3f;

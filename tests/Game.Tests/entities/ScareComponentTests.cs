@@ -147,17 +147,52 @@ public sealed class ScareComponentTests
     }
 
     [Fact]
-    public void A_scared_skeleton_runs_into_the_water_behind_it()
+    public void A_corpse_sends_the_skeletons_on_its_sides_fleeing_except_a_dizzy_one()
+    {
+        using var board = BoardText.Build(OpenFloor);
+        var corpse = board.Template(PropChildType.Skeleton_1, 2, 2);
+        var dying = corpse.AddComponent<DeadComponent>();
+        var up = board.Template(PropChildType.Skeleton_1, 1, 2);
+        var left = board.Template(PropChildType.Skeleton_1, 2, 1);
+        var down = board.Template(PropChildType.Skeleton_1, 3, 2);
+        var dizzy = board.Template(PropChildType.Skeleton_1, 2, 3);
+        board.Driver.Step();
+        dizzy.GetComponent<ScareComponent>()!.SwitchCloseCallback(null);
+
+        dying.Dead(null);
+        board.Driver.Run(DeadComponent.DeathAnimationSeconds - 0.1);
+        Assert.Equal((1, 2), BoardText.CellOf(up)); // the corpse scares only once its death is played
+        board.Driver.Run(0.2);
+        board.RunUntilStill();
+
+        Assert.False(corpse.ActiveSelf);
+        Assert.Equal((0, 2), BoardText.CellOf(up));
+        Assert.Equal((2, 0), BoardText.CellOf(left));
+        Assert.Equal((4, 2), BoardText.CellOf(down));
+        Assert.Equal((2, 3), BoardText.CellOf(dizzy));
+        Assert.Equal(3, board.Sounds(Const.sound_bt_scare));
+    }
+
+    [Fact]
+    public void A_scared_skeleton_drowns_in_the_water_behind_it_and_its_corpse_scares_its_neighbour()
     {
         using var board = BoardText.Build(OpenFloor);
         var skeleton = board.Template(PropChildType.Skeleton_1, 2, 2);
-        board.Template(PropChildType.River_1, 1, 2);
+        skeleton.AddComponent<DeadComponent>();
+        var water = board.Template(PropChildType.River_1, 1, 2);
+        water.Transform.Find("Hazard")!.GameObject.AddComponent<KillComponent>();
+        var neighbour = board.Template(PropChildType.Skeleton_1, 1, 1);
         Hero(board, 3, 2, Direction.Left);
 
         HandOutTokens(board);
         board.Driver.Step(2);
         board.RunUntilStill();
-
         Assert.Equal((1, 2), BoardText.CellOf(skeleton));
+        Assert.True(skeleton.GetComponent<DeadComponent>()!.IsPlaying());
+
+        board.Driver.Run(DeadComponent.DelaySeconds + DeadComponent.DeathAnimationSeconds + 0.1);
+        board.RunUntilStill();
+        Assert.False(skeleton.ActiveSelf);
+        Assert.Equal((1, 0), BoardText.CellOf(neighbour));
     }
 }

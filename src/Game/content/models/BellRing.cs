@@ -1,5 +1,4 @@
 using System.Numerics;
-using Swordslide.Engine;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Entities;
@@ -7,8 +6,8 @@ using Swordslide.Game.Entities;
 namespace Swordslide.Game.Content.Models;
 
 /// <summary>
-/// What a ringing bell shows: its bell swings hard and settles, and a ring of sparks bursts from it.
-/// The swing turns the animator's first child, the part that hangs from the yoke.
+/// The swing of a ringing bell: it swings hard and settles back into its idle sway. The clip turns
+/// the animator's first child, the part that hangs from the yoke.
 /// </summary>
 internal static class BellRing
 {
@@ -27,28 +26,4 @@ internal static class BellRing
         var angle = SwingAngle * fade * MathF.Sin(t * Strokes * Tau);
         go.Transform.GetChild(0).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     });
-
-    /// <summary>Gives <paramref name="model"/> the ring: the swing on its animator (added if it has none) and the sparks.</summary>
-    public static void Add(GameObject model, Color metal)
-    {
-        var animator = model.GetComponent<Animator>() ?? model.AddComponent<Animator>();
-        animator.AddClip(Clip);
-        model.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Looping = false;
-            p.Duration = 0.8f;
-            p.EmissionRate = 0f;
-            p.AddBurst(0f, 16);
-            p.StartLifetime = 0.7f;
-            p.StartSpeed = 1.8f;
-            p.StartSize = 0.1f;
-            p.StartColor = metal;
-            p.Shape = ParticleShape.Sphere;
-            p.ShapeRadius = 0.25f;
-            p.ColorOverLifetimeEnabled = true;
-            p.ColorOverLifetimeStart = metal;
-            p.ColorOverLifetimeEnd = metal.WithAlpha(0f);
-        });
-    }
 }
