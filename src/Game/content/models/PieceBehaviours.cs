@@ -1,4 +1,5 @@
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Entities;
 
 namespace Swordslide.Game.Content.Models;
@@ -16,6 +17,7 @@ internal static class PieceBehaviours
         {
             case PieceKind.Hero:
                 body.AddComponent<MoveComponent>();
+                body.AddComponent<PlayerControl>();
                 break;
             case PieceKind.Monster:
                 body.AddComponent<MoveComponent>();
