@@ -39,13 +39,14 @@ internal sealed class BattleBoard : IDisposable
 
     public GameObject Hero => Manager.m_player ?? throw new InvalidOperationException("no hero");
 
-    /// <summary>Builds level 1-1-1 from <paramref name="entries"/> and waits until play has begun.</summary>
+    /// <summary>Builds level 1-1-1 from <paramref name="entries"/> and waits until play has begun and a swipe is taken.</summary>
     public static BattleBoard Land(params string[] entries)
     {
         var board = new BattleBoard(entries);
         BattleSelection.Of(board.World).Select(GameMode.Normal, 1, 1);
         board.World.Scenes.Load(BattleSceneBuilder.ScenePath);
         Assert.True(board.Driver.RunUntil(() => board.Manager.GetPlayMode() == PlayMode.GamePlaying, 600), "the board never landed");
+        board.Driver.Run(ScreenTouch.SwipeInterval);
         return board;
     }
 
@@ -61,13 +62,19 @@ internal sealed class BattleBoard : IDisposable
     public Transform Cell(int row, int col) =>
         World.Find(BattleManager.PropsPath)!.Transform.Find(string.Create(CultureInfo.InvariantCulture, $"prop_{row}_{col}"))!;
 
-    /// <summary>Presses a swipe key for a few frames, then waits until the hero has stopped and half a second has passed.</summary>
-    public void Move(KeyCode key)
+    /// <summary>Presses a swipe key for a frame and lets it go: the hero sets off.</summary>
+    public void Swipe(KeyCode key)
     {
         World.Input.SetKey(key, true);
         Driver.Step();
         World.Input.SetKey(key, false);
         Driver.Step();
+    }
+
+    /// <summary>A swipe, then the time the hero needs to stop and the next swipe to be taken.</summary>
+    public void Move(KeyCode key)
+    {
+        Swipe(key);
         Driver.Run(0.6);
     }
 
