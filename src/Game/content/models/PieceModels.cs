@@ -1,21 +1,46 @@
-using System.Numerics;
 using Swordslide.Engine;
-using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Content.Models;
 
-/// <summary>Builds the template of each board piece: its body and its model.</summary>
+/// <summary>Builds the template of each board piece: its body (<see cref="PieceBody"/>) and its model.</summary>
 internal static class PieceModels
 {
     public static GameObject Build(World world, PieceRole role)
     {
         var root = PieceBody.Create(world, role);
+        switch (role.Kind)
+        {
+            case PieceKind.Monster when role.Type == PropType.Skeleton:
+                CreatureModels.Skeleton(root, role.IsBoss);
+                break;
+            case PieceKind.Monster when role.Type == PropType.Zombie:
+                CreatureModels.Zombie(root);
+                break;
+            case PieceKind.Monster:
+                CreatureModels.DarkKnight(root, role.Child);
+                break;
+            case PieceKind.Werewolf:
+                CreatureModels.Werewolf(root);
+                break;
+            case PieceKind.CrossbowWerewolf:
+                CreatureModels.CrossbowWerewolf(root);
+                break;
+            case PieceKind.Obstacle when _IsScenery(role.Type):
+                SceneryModels.Build(_Model(root), role.Type, role.Child);
+                break;
+            case PieceKind.Obstacle:
+                ObstacleModels.Build(_Model(root), role.Child);
+                break;
+            case PieceKind.KillingPit or PieceKind.Hole or PieceKind.KillingWall:
+                HazardModels.Build(_Model(root), role.Type, role.Child);
+                break;
+            default:
+                MechanismModels.Build(root, _Model(root), role);
+                break;
+        }
         PieceBehaviours.Add(root, role);
-        var model = GameObject.Create("Model", root.Transform);
-        ModelKit.Box(model.Transform, "Block", new Vector3(0f, 0.4f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Color.Gray);
-        if (role.Kind is PieceKind.Monster or PieceKind.Werewolf or PieceKind.CrossbowWerewolf) CreatureClips.Add(model);
         return root;
     }
 
@@ -25,9 +50,13 @@ internal static class PieceModels
         var root = PieceBody.Create(world, role);
         PieceBehaviours.Add(root, role);
         root.Name = hero.ToString();
-        var model = GameObject.Create("Model", root.Transform);
-        ModelKit.Box(model.Transform, "Block", new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.8f, 0.7f), Color.Blue);
-        CreatureClips.Add(model);
+        CreatureModels.Hero(root, hero);
         return root;
     }
+
+    /// <summary>The scenery families (numbered from 40000 on), as against the furniture of the 30000s.</summary>
+    private static bool _IsScenery(PropType type) => type >= PropType.View1 && type != PropType.Tower && type != PropType.Wall;
+
+    /// <summary>The object the visible parts hang from, beside the collider object.</summary>
+    private static Transform _Model(GameObject root) => GameObject.Create("Model", root.Transform).Transform;
 }
