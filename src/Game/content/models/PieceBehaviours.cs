@@ -51,5 +51,8 @@ internal static class PieceBehaviours
         // Teleporters and bells act once per hero move, spawners once per round.
         if (role.Kind is PieceKind.Teleporter or PieceKind.Bell) body.AddComponent<HP2Component>();
         if (role.Kind is PieceKind.Spawner) body.AddComponent<HPComponent>();
+
+        // Killing, dying and toppling.
+        KillBehaviours.Add(root, role);
     }
 }
