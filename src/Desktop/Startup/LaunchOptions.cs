@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>The level to open first, written MODE-CHAPTER-LEVEL (for example "1-1-5"); null opens the first level.</summary>
     public string? Level { get; init; }
 
+    /// <summary>Moves to play after the board lands (U, R, D, L, Z for undo), for looking at a rule in the window.</summary>
+    public string? Moves { get; init; }
+
     /// <summary>The scene to show first (the demo and benchmark scenes); null starts the game.</summary>
     public string? Scene { get; init; }
 

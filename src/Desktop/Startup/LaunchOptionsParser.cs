@@ -12,6 +12,7 @@ public static class LaunchOptionsParser
           --data-dir PATH         keep the preference database and the log in PATH
           --offline               report the network as unreachable
           --level M-C-L           open level L of chapter C of mode M (1 chapters, 2 daily, 3 run), e.g. 1-1-5
+          --moves LIST            after the board lands, play these moves one a second: U R D L slide, Z undoes
           --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
@@ -39,6 +40,7 @@ public static class LaunchOptionsParser
                 "--data-dir" => options with { DataFolder = Value(args, ref i, flag) },
                 "--offline" => options with { Offline = true },
                 "--level" => options with { Level = LevelValue(args, ref i, flag) },
+                "--moves" => options with { Moves = MovesValue(args, ref i, flag) },
                 "--scene" => options with { Scene = Value(args, ref i, flag) },
                 "--bench-scene" => options with { Scene = Scenes.BenchScene.Name },
                 "--no-msaa" => options with { Msaa = false },
@@ -92,6 +94,13 @@ public static class LaunchOptionsParser
         {
             throw new FormatException($"{flag} needs a number of seconds above 0, not '{text}'.");
         }
+        return value;
+    }
+
+    private static string MovesValue(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        var value = Value(args, ref i, flag);
+        _ = Input.ScriptedMoves.Parse(value);
         return value;
     }
 

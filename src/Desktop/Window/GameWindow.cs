@@ -65,6 +65,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var renderer = new FrameRenderer(world.Log);
         var input = new WindowInput();
+        var moves = options.Moves is null ? null : new ScriptedMoves(ScriptedMoves.Parse(options.Moves));
         world.Renderer = renderer;
         var driver = new RealTimeDriver(world) { FixedFrameTime = options.FrameTime };
         var benchmark = options.BenchmarkFrames is int measured ? new FrameStatistics(measured) : null;
@@ -80,6 +81,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 frame++;
                 HandleFullscreenKeys();
                 input.Feed(world.Input);
+                moves?.Feed(world.Input, world.Clock);
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
                 driver.Step();
                 if (frame == screenshotFrame) return ReportCapture(renderer);

@@ -55,8 +55,23 @@ public class LaunchOptionsParserTests
     [InlineData("--benchmark-frames", "10", "--screenshot", "a.png")]
     [InlineData("--frames", "10")]
     [InlineData("--windowd", "540", "960")]
+    [InlineData("--level", "1-1")]
+    [InlineData("--level", "1-1-1", "--scene", "Demo")]
+    [InlineData("--moves", "RDX")]
     public void Bad_command_lines_are_refused(params string[] args)
     {
         Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));
+    }
+
+    [Fact]
+    public void A_level_and_its_moves_are_read_and_the_moves_become_arrow_keys_and_undo()
+    {
+        var options = LaunchOptionsParser.Parse(["--level", "1-2-3", "--moves", "U,r d L z"]);
+
+        Assert.Equal(("1-2-3", "U,r d L z"), (options.Level, options.Moves));
+        Assert.Equal(
+            [Swordslide.Engine.Input.KeyCode.UpArrow, Swordslide.Engine.Input.KeyCode.RightArrow, Swordslide.Engine.Input.KeyCode.DownArrow,
+             Swordslide.Engine.Input.KeyCode.LeftArrow, Swordslide.Engine.Input.KeyCode.U],
+            Swordslide.Desktop.Input.ScriptedMoves.Parse(options.Moves!));
     }
 }

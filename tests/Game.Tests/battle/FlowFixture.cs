@@ -41,6 +41,11 @@ internal sealed class FlowFixture : IDisposable
         World = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path, NetworkReachable = networkReachable }) { RethrowErrors = true };
         Driver = new FixedStepDriver(World, FrameTime);
         GameClock.Instance.Source = static () => new DateTime(2019, 8, 7, 10, 0, 0);
+        // The scene's effects, weather and lighting build from the game's own templates.
+        EffectTemplates.Register(World);
+        EffectDropTemplates.Register(World);
+        WeatherTemplates.Register(World);
+        LightingSets.Register(World);
         _RegisterTemplates(World);
         World.Scenes.Register(BattleSceneBuilder.ScenePath, w => BattleSceneBuilder.Build(w, _Configure));
         World.Input.MouseActsAsTouch = true;

@@ -95,6 +95,18 @@ internal sealed class BoardText : IDisposable
     /// <summary>Starts a slide of <paramref name="creature"/> towards <paramref name="dir"/>.</summary>
     public void Slide(GameObject creature, Direction dir) => Mover(creature).MoveDir(Utility.TranslateDir2Vector(dir));
 
+    /// <summary>
+    /// A hero move as the swipe handler makes it: a new round, every token taken back, teleporters and
+    /// bells armed, then the hero's slide.
+    /// </summary>
+    public void HeroMove(Direction dir)
+    {
+        Referee.Round++;
+        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
+        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Slide(Hero, dir);
+    }
+
     /// <summary>Steps until every creature stands still; fails if one is still sliding after <paramref name="seconds"/>.</summary>
     public void RunUntilStill(double seconds = 1.0)
     {

@@ -1,4 +1,5 @@
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Entities;
 
 namespace Swordslide.Game.Content.Models;
@@ -16,6 +17,7 @@ internal static class PieceBehaviours
         {
             case PieceKind.Hero:
                 body.AddComponent<MoveComponent>();
+                body.AddComponent<PlayerControl>();
                 break;
             case PieceKind.Monster:
                 body.AddComponent<MoveComponent>();
@@ -48,9 +50,15 @@ internal static class PieceBehaviours
                 break;
         }
 
-        // Teleporters and bells act once per hero move, spawners once per round.
+        // Teleporters and bells act once per hero move; spawners, once per round, carry their
+        // token on their own object (below).
         if (role.Kind is PieceKind.Teleporter or PieceKind.Bell) body.AddComponent<HP2Component>();
-        if (role.Kind is PieceKind.Spawner) body.AddComponent<HPComponent>();
+
+        // Switch levers, what obeys them, teleporters and spawners.
+        SwitchBehaviours.Add(body, role);
+
+        // Forward strikes, crossbows and undo memory.
+        RuleBehaviours.Add(body, role);
 
         // Killing, dying and toppling.
         KillBehaviours.Add(root, role);
