@@ -45,7 +45,7 @@ public sealed class KillComponentTests
         using var board = BoardText.Build(".....");
         var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
         var wolf = board.Template(PropChildType.Wolfman_1, 0, 3, wolfFacing);
-        wolf.AddComponent<StandInStrike>(s => s.StrikeOn = strikeOn);
+        wolf.GetComponent<KillForwardTileComponent>()!.m_needDealWithKill = strikeOn;
         board.Driver.Step();
 
         board.Slide(hero, Direction.Right);
@@ -58,9 +58,11 @@ public sealed class KillComponentTests
     [Fact]
     public void A_wolf_without_a_strike_facing_the_hero_is_not_killed()
     {
-        using var board = BoardText.Build("...");
+        using var board = BoardText.Build("..W");
         var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
-        var wolf = board.Template(PropChildType.Wolfman_1, 0, 2, Direction.Left);
+        var wolf = board.At(0, 2);
+        board.Mover(wolf).RotateTo(Direction.Left);
+        wolf.AddComponent<DeadComponent>();
         board.Driver.Step();
 
         board.Slide(hero, Direction.Right);
@@ -95,8 +97,8 @@ public sealed class KillComponentTests
         victim.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(victimFacing));
         if (guardOn is { } on)
         {
-            if (victimTag == CreatureTags.TAG_SUPER_WOLF) victim.AddComponent<StandInGuard>(g => g.On = on);
-            else victim.AddComponent<StandInStrike>(s => s.StrikeOn = on);
+            if (victimTag == CreatureTags.TAG_SUPER_WOLF) victim.AddComponent<ShootForwardComponent>().m_needDealWithKillAround = on;
+            else victim.AddComponent<KillForwardTileComponent>().m_needDealWithKill = on;
         }
 
         Assert.Equal(killed, KillComponent.IsKilledBy(victim, killer));
@@ -167,30 +169,4 @@ public sealed class KillComponentTests
 
     internal static List<string> Sounds(BoardText board) =>
         [.. ((HeadlessAudioBackend)board.World.Audio).Requests.Where(r => r.Kind == AudioRequestKind.Play).Select(r => r.ClipName)];
-
-    /// <summary>A wolf's forward strike as far as the kill rules ask: whether it is enabled.</summary>
-    internal sealed class StandInStrike : Component, IForwardStrike
-    {
-        public bool StrikeOn { get; set; } = true;
-
-        public bool Playing { get; set; }
-
-        public List<GameObject> Passed { get; } = [];
-
-        public bool CanKillOther() => StrikeOn;
-
-        public bool IsPlaying() => Playing;
-
-        public void SetIsPlaying(bool isPlaying) => Playing = isPlaying;
-
-        public void Kill(GameObject go) => Passed.Add(go);
-    }
-
-    /// <summary>A crossbow wolf's kill-around as far as the kill rules ask.</summary>
-    internal sealed class StandInGuard : Component, IKillAround
-    {
-        public bool On { get; set; }
-
-        public bool GetCanKillAround() => On;
-    }
 }
