@@ -4,6 +4,8 @@ using Swordslide.Engine.Audio;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Services;
@@ -34,6 +36,7 @@ internal sealed class BoardText : IDisposable
 
     private readonly Dictionary<(int row, int col), GameObject> _pieces = [];
     private readonly List<GameObject> _all = [];
+    private bool _templatesRegistered;
 
     private BoardText(float frameTime)
     {
@@ -96,6 +99,18 @@ internal sealed class BoardText : IDisposable
     /// <summary>Starts a slide of <paramref name="creature"/> towards <paramref name="dir"/>.</summary>
     public void Slide(GameObject creature, Direction dir) => Mover(creature).MoveDir(Utility.TranslateDir2Vector(dir));
 
+    /// <summary>
+    /// A hero move as the swipe handler makes it: a new round, every token taken back, teleporters and
+    /// bells armed, then the hero's slide.
+    /// </summary>
+    public void HeroMove(Direction dir)
+    {
+        Referee.Round++;
+        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
+        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Slide(Hero, dir);
+    }
+
     /// <summary>Steps until every creature stands still; fails if one is still sliding after <paramref name="seconds"/>.</summary>
     public void RunUntilStill(double seconds = 1.0)
     {
@@ -143,6 +158,27 @@ internal sealed class BoardText : IDisposable
         go.AddComponent<HPComponent>();
         go.AddComponent<HP2Component>();
         go.AddComponent<ContactLog>();
+        return go;
+    }
+
+    /// <summary>
+    /// Places the board's own piece of <paramref name="child"/>, built from its real template, on a cell
+    /// and turns it as the board would. Call <see cref="Driver"/> to step once before it acts.
+    /// </summary>
+    public GameObject Template(PropChildType child, int row, int col, Direction facing = Direction.Down)
+    {
+        if (!_templatesRegistered)
+        {
+            BoardTemplates.Register(World);
+            _templatesRegistered = true;
+        }
+        var role = PieceRoles.Of(child) ?? throw new ArgumentException($"No piece for {child}.", nameof(child));
+        var go = World.Instantiate(role.Template, Utility.RowCol2Pos((row, col)), Quaternion.Identity);
+        if (go.GetComponent<IFacingControl>() is { } control) control.RotateTo(facing);
+        else if (go.GetComponent<IMoverFacing>() is { } mover) mover.RotateTo(facing);
+        else go.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(facing));
+        _pieces.TryAdd((row, col), go);
+        _all.Add(go);
         return go;
     }
 

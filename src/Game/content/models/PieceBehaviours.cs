@@ -56,5 +56,11 @@ internal static class PieceBehaviours
 
         // Switch levers, what obeys them, teleporters and spawners.
         SwitchBehaviours.Add(body, role);
+
+        // Forward strikes, crossbows and undo memory.
+        RuleBehaviours.Add(body, role);
+
+        // Killing, dying and toppling.
+        KillBehaviours.Add(root, role);
     }
 }
