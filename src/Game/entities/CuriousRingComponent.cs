@@ -9,7 +9,7 @@ namespace Swordslide.Game.Entities;
 /// <see cref="PerformCloseToRing"/>, and the monster slides towards the bell (one that cannot slide
 /// turns to look at it).
 /// </summary>
-public sealed class CuriousRingComponent : Component
+public sealed class CuriousRingComponent : Component, ISwitchControlled
 {
     /// <summary>The board's switches may allow and forbid the attraction (configured per object template).</summary>
     public bool m_isSwitchCanControll;
@@ -18,6 +18,8 @@ public sealed class CuriousRingComponent : Component
     public bool m_needDealWithCurious = true;
 
     private MoveComponent? m_moveComponent;
+
+    public SwitchControlKind SwitchKind => SwitchControlKind.CuriousRing;
 
     /// <summary>Goes towards the bell whose cell centre is <paramref name="desPos"/>.</summary>
     public void PerformCloseToRing(Vector3 desPos)

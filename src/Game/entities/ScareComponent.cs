@@ -15,7 +15,7 @@ namespace Swordslide.Game.Entities;
 /// hides the hero's feet. Corpses scare their neighbours through the same permission
 /// (<see cref="GetCanScare"/>).
 /// </summary>
-public sealed class ScareComponent : Component, IScareable
+public sealed class ScareComponent : Component, IScareable, ISwitchControlled
 {
     /// <summary>Height of the main probe: above short fences and pits, below a tall fence.</summary>
     public const float ProbeHeight = 0.3f;
@@ -45,6 +45,8 @@ public sealed class ScareComponent : Component, IScareable
     private readonly List<Vector3> m_listDir = new(4);
     private MoveComponent? m_moveComponent;
     private HPComponent? m_hpComponent;
+
+    public SwitchControlKind SwitchKind => SwitchControlKind.Scare;
 
     public bool GetCanScare() => m_needDealWithScare;
 

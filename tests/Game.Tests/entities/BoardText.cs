@@ -4,6 +4,7 @@ using Swordslide.Engine.Audio;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
@@ -19,9 +20,9 @@ namespace Swordslide.Game.Tests.Entities;
 /// # wall (bounce) X rock (stop)            D door (exit)
 /// ~ water         O hole, sunk below the floor (both attract)
 /// * marker: a plain trigger that only shows what crossed it
+/// S switch lever  1 to 4 teleporter of that group (both crossed triggers)
 /// . floor
 /// </code>
-/// The board's real pieces can be added with <see cref="Template"/>.
 /// A ring of border walls surrounds the text unless asked otherwise. Every piece is a one-unit box
 /// standing on the floor; creatures carry a rigid body, a <see cref="MoveComponent"/>, both round
 /// tokens and a <see cref="ContactLog"/>. The board has run one frame when it is handed out, so every
@@ -33,13 +34,9 @@ internal sealed class BoardText : IDisposable
 
     private static readonly AudioClip MoveSound = new(Const.sound_bt_move, new short[441], 1, 44100);
 
-    /// <summary>The other board sounds that tests count, each a short silence.</summary>
-    private static readonly string[] CountedSounds = [Const.sound_bt_scare, Const.sound_bt_bell];
-
-    private bool _templatesRegistered;
-
     private readonly Dictionary<(int row, int col), GameObject> _pieces = [];
     private readonly List<GameObject> _all = [];
+    private bool _templatesRegistered;
 
     private BoardText(float frameTime)
     {
@@ -47,11 +44,6 @@ internal sealed class BoardText : IDisposable
         Driver = new FixedStepDriver(World, frameTime);
         _ = SoundManager.Instance;
         World.Resources.Register("Audio/" + Const.sound_bt_move, () => MoveSound);
-        foreach (var name in CountedSounds)
-        {
-            var clip = new AudioClip(name, new short[441], 1, 44100);
-            World.Resources.Register("Audio/" + name, () => clip);
-        }
         Referee = new GameObject(World, "battle").AddComponent<StandInReferee>();
         Events = new EventLog(World);
     }
@@ -67,10 +59,10 @@ internal sealed class BoardText : IDisposable
     public GameObject Hero => _all.Single(p => p.CompareTag(CreatureTags.TAG_PLAYER));
 
     /// <summary>How often "ui_move" was played.</summary>
-    public int MoveSounds => Sounds(Const.sound_bt_move);
+    public int MoveSounds => SoundsPlayed(Const.sound_bt_move);
 
-    /// <summary>How often the sound <paramref name="clipName"/> was played.</summary>
-    public int Sounds(string clipName) => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == clipName);
+    /// <summary>How often the sound <paramref name="clip"/> was played.</summary>
+    public int SoundsPlayed(string clip) => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == clip);
 
     public static BoardText Build(params string[] rows) => Build(1f / 60f, ring: true, rows);
 
@@ -97,24 +89,6 @@ internal sealed class BoardText : IDisposable
         return board;
     }
 
-    /// <summary>
-    /// Places the board's real piece <paramref name="child"/> on a cell, turned to <paramref name="facing"/>,
-    /// and returns its root. Its components start on the next step.
-    /// </summary>
-    public GameObject Template(PropChildType child, int row, int col, Direction facing = Direction.Up)
-    {
-        if (!_templatesRegistered)
-        {
-            BoardTemplates.Register(World);
-            _templatesRegistered = true;
-        }
-        var role = PieceRoles.Of(child) ?? throw new ArgumentException($"{child} is no board piece.", nameof(child));
-        var go = World.Instantiate(role.Template, Utility.RowCol2Pos((row, col)), EulerMath.Yaw(Utility.DirectionYaw(facing)));
-        _pieces.TryAdd((row, col), go);
-        _all.Add(go);
-        return go;
-    }
-
     /// <summary>The first piece placed at a cell.</summary>
     public GameObject At(int row, int col) => _pieces[(row, col)];
 
@@ -126,10 +100,10 @@ internal sealed class BoardText : IDisposable
     public void Slide(GameObject creature, Direction dir) => Mover(creature).MoveDir(Utility.TranslateDir2Vector(dir));
 
     /// <summary>
-    /// What the swipe handler does for a hero move: a new round, every round token cleared, teleporters
-    /// and bells armed, then the hero's slide.
+    /// A hero move as the swipe handler makes it: a new round, every token taken back, teleporters and
+    /// bells armed, then the hero's slide.
     /// </summary>
-    public void SwipeHero(Direction dir)
+    public void HeroMove(Direction dir)
     {
         Referee.Round++;
         Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
@@ -164,9 +138,12 @@ internal sealed class BoardText : IDisposable
                 hole.Transform.Position -= new Vector3(0f, HoleDepth, 0f);
                 hole.GetComponent<BoxCollider>()!.Center += new Vector3(0f, HoleDepth, 0f);
                 break;
-            case '*':
-                var marker = Piece("marker", row, col);
-                marker.GetComponent<BoxCollider>()!.IsTrigger = true;
+            case '*': Marker("marker", row, col); break;
+            case 'S': Marker("lever", row, col).AddComponent<SwitchComponent>(); break;
+            case >= '1' and <= '4':
+                var teleporter = Marker("teleporter", row, col);
+                teleporter.AddComponent<HP2Component>();
+                teleporter.AddComponent<TeleporterComponent>(t => t.m_teleporterIndex = code - '0');
                 break;
             default: throw new ArgumentException($"Unknown board character '{code}' at ({row}, {col}).");
         }
@@ -184,6 +161,27 @@ internal sealed class BoardText : IDisposable
         return go;
     }
 
+    /// <summary>
+    /// Places the board's own piece of <paramref name="child"/>, built from its real template, on a cell
+    /// and turns it as the board would. Call <see cref="Driver"/> to step once before it acts.
+    /// </summary>
+    public GameObject Template(PropChildType child, int row, int col, Direction facing = Direction.Down)
+    {
+        if (!_templatesRegistered)
+        {
+            BoardTemplates.Register(World);
+            _templatesRegistered = true;
+        }
+        var role = PieceRoles.Of(child) ?? throw new ArgumentException($"No piece for {child}.", nameof(child));
+        var go = World.Instantiate(role.Template, Utility.RowCol2Pos((row, col)), Quaternion.Identity);
+        if (go.GetComponent<IFacingControl>() is { } control) control.RotateTo(facing);
+        else if (go.GetComponent<IMoverFacing>() is { } mover) mover.RotateTo(facing);
+        else go.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(facing));
+        _pieces.TryAdd((row, col), go);
+        _all.Add(go);
+        return go;
+    }
+
     public GameObject Stopper<T>(string kind, string layer, int row, int col)
         where T : Component, new()
     {
@@ -191,6 +189,14 @@ internal sealed class BoardText : IDisposable
         go.Layer = LayerMask.NameToLayer(layer);
         go.AddComponent<T>();
         return go;
+    }
+
+    /// <summary>A plain trigger that creatures cross.</summary>
+    public GameObject Marker(string kind, int row, int col)
+    {
+        var marker = Piece(kind, row, col);
+        marker.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return marker;
     }
 
     private GameObject Piece(string kind, int row, int col)

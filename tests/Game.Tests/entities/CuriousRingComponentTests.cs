@@ -30,17 +30,18 @@ public sealed class CuriousRingComponentTests
     {
         using var board = BoardText.Build("......");
         var skeleton = board.Template(PropChildType.Skeleton_1, 0, 4);
+        skeleton.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
         board.Driver.Step();
         var curious = skeleton.GetComponent<CuriousRingComponent>()!;
         var bell = Utility.RowCol2Pos((0, 0));
 
-        curious.SwitchCloseCallback(null);
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
         curious.PerformCloseToRing(bell);
         board.Driver.Step(5);
         Assert.Equal((0, 4), BoardText.CellOf(skeleton));
         Assert.Equal(0, board.MoveSounds);
 
-        curious.SwitchOpenCallback(null);
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
         curious.PerformCloseToRing(bell);
         board.RunUntilStill();
         Assert.Equal((0, 0), BoardText.CellOf(skeleton));

@@ -37,11 +37,11 @@ public sealed class Phone1ComponentTests
         var besideOtherGroup = board.Template(PropChildType.Skeleton_1, 4, 5);
         board.Driver.Step();
 
-        board.SwipeHero(Direction.Right);
+        board.HeroMove(Direction.Right);
         board.RunUntilStill();
 
         Assert.Equal((0, 2), BoardText.CellOf(board.Hero));
-        Assert.Equal(1, board.Sounds(Const.sound_bt_bell));
+        Assert.Equal(1, board.SoundsPlayed(Const.sound_bt_bell));
         Assert.True(Rang(partner));
         Assert.True(partner.GetComponentInChildren<ParticleSystem>()!.IsPlaying);
         Assert.False(Rang(touched));
@@ -69,11 +69,11 @@ public sealed class Phone1ComponentTests
         Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         Bell(touched).PerformCollision(heroCollider);
         Bell(touched).PerformCollision(heroCollider);
-        Assert.Equal(1, board.Sounds(Const.sound_bt_bell));
+        Assert.Equal(1, board.SoundsPlayed(Const.sound_bt_bell));
 
         Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         Bell(touched).PerformCollision(heroCollider);
-        Assert.Equal(2, board.Sounds(Const.sound_bt_bell));
+        Assert.Equal(2, board.SoundsPlayed(Const.sound_bt_bell));
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public sealed class Phone1ComponentTests
         Bell(touched).PerformCollision(toucher.GetComponent<Collider>()!);
 
         Assert.Equal(0, Token(touched).GetHP());
-        Assert.Equal(rings, board.Sounds(Const.sound_bt_bell));
+        Assert.Equal(rings, board.SoundsPlayed(Const.sound_bt_bell));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class Phone1ComponentTests
         RingGroupOne();
         board.Driver.Step(5);
 
-        Assert.Equal(0, board.Sounds(Const.sound_bt_bell));
+        Assert.Equal(0, board.SoundsPlayed(Const.sound_bt_bell));
         Assert.Equal(1, Token(bell).GetHP());
         Assert.Equal((0, 3), BoardText.CellOf(skeleton));
     }
@@ -137,7 +137,7 @@ public sealed class Phone1ComponentTests
         RingGroupOne();
         board.RunUntilStill();
 
-        Assert.Equal(1, board.Sounds(Const.sound_bt_bell));
+        Assert.Equal(1, board.SoundsPlayed(Const.sound_bt_bell));
         Assert.Equal((0, endCol), BoardText.CellOf(skeleton));
     }
 }

@@ -34,18 +34,18 @@ public sealed class ScareComponentTests
         var token = skeleton.GetComponent<HPComponent>()!;
         var fleeing = board.Mover(skeleton);
 
-        board.SwipeHero(Direction.Left);
+        board.HeroMove(Direction.Left);
         Assert.True(board.Driver.RunUntil(() => !board.Mover(board.Hero).IsMoving(), 60));
 
         // The stop handed the token out; the skeleton spent it at once but looks only on the next frame.
         Assert.Equal(0, token.GetHP());
         Assert.False(fleeing.IsMoving());
-        Assert.Equal(0, board.Sounds(Const.sound_bt_scare));
+        Assert.Equal(0, board.SoundsPlayed(Const.sound_bt_scare));
 
         board.Driver.Step();
         Assert.True(fleeing.IsMoving());
         Assert.Equal(Direction.Up, fleeing.GetDirection());
-        Assert.Equal(1, board.Sounds(Const.sound_bt_scare));
+        Assert.Equal(1, board.SoundsPlayed(Const.sound_bt_scare));
 
         board.RunUntilStill();
         Assert.Equal((0, 0), BoardText.CellOf(skeleton));
@@ -82,7 +82,7 @@ public sealed class ScareComponentTests
         board.RunUntilStill();
 
         Assert.Equal((endRow, endCol), BoardText.CellOf(skeleton));
-        Assert.Equal(endRow == 2 && endCol == 2 ? 0 : 1, board.Sounds(Const.sound_bt_scare));
+        Assert.Equal(endRow == 2 && endCol == 2 ? 0 : 1, board.SoundsPlayed(Const.sound_bt_scare));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class ScareComponentTests
 
         Assert.Equal((2, 0), BoardText.CellOf(left));
         Assert.Equal((0, 2), BoardText.CellOf(above));
-        Assert.Equal(2, board.Sounds(Const.sound_bt_scare));
+        Assert.Equal(2, board.SoundsPlayed(Const.sound_bt_scare));
     }
 
     [Fact]
@@ -107,11 +107,12 @@ public sealed class ScareComponentTests
     {
         using var board = BoardText.Build(OpenFloor);
         var skeleton = board.Template(PropChildType.Skeleton_1, 2, 2);
+        skeleton.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
         Hero(board, 3, 2, Direction.Left);
         var scare = skeleton.GetComponent<ScareComponent>()!;
         var token = skeleton.GetComponent<HPComponent>()!;
 
-        scare.SwitchCloseCallback(null);
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
         Assert.False(scare.GetCanScare());
         HandOutTokens(board);
         board.Driver.Step(3);
@@ -119,7 +120,7 @@ public sealed class ScareComponentTests
         Assert.Equal((2, 2), BoardText.CellOf(skeleton));
 
         // Reopening does not give the spent turn back; the next round's token does.
-        scare.SwitchOpenCallback(null);
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
         board.Driver.Step(3);
         Assert.Equal((2, 2), BoardText.CellOf(skeleton));
         HandOutTokens(board);
@@ -151,7 +152,7 @@ public sealed class ScareComponentTests
     {
         using var board = BoardText.Build(OpenFloor);
         var corpse = board.Template(PropChildType.Skeleton_1, 2, 2);
-        var dying = corpse.AddComponent<DeadComponent>();
+        var dying = corpse.GetComponent<DeadComponent>()!;
         var up = board.Template(PropChildType.Skeleton_1, 1, 2);
         var left = board.Template(PropChildType.Skeleton_1, 2, 1);
         var down = board.Template(PropChildType.Skeleton_1, 3, 2);
@@ -170,7 +171,7 @@ public sealed class ScareComponentTests
         Assert.Equal((2, 0), BoardText.CellOf(left));
         Assert.Equal((4, 2), BoardText.CellOf(down));
         Assert.Equal((2, 3), BoardText.CellOf(dizzy));
-        Assert.Equal(3, board.Sounds(Const.sound_bt_scare));
+        Assert.Equal(3, board.SoundsPlayed(Const.sound_bt_scare));
     }
 
     [Fact]
@@ -178,9 +179,7 @@ public sealed class ScareComponentTests
     {
         using var board = BoardText.Build(OpenFloor);
         var skeleton = board.Template(PropChildType.Skeleton_1, 2, 2);
-        skeleton.AddComponent<DeadComponent>();
-        var water = board.Template(PropChildType.River_1, 1, 2);
-        water.Transform.Find("Hazard")!.GameObject.AddComponent<KillComponent>();
+        board.Template(PropChildType.River_1, 1, 2);
         var neighbour = board.Template(PropChildType.Skeleton_1, 1, 1);
         Hero(board, 3, 2, Direction.Left);
 

@@ -50,10 +50,20 @@ internal static class PieceBehaviours
                 break;
         }
 
-        // Teleporters and bells act once per hero move, spawners once per round.
+        // Teleporters and bells act once per hero move; spawners, once per round, carry their
+        // token on their own object (below).
         if (role.Kind is PieceKind.Teleporter or PieceKind.Bell) body.AddComponent<HP2Component>();
-        if (role.Kind is PieceKind.Spawner) body.AddComponent<HPComponent>();
 
+        // Switch levers, what obeys them, teleporters and spawners.
+        SwitchBehaviours.Add(body, role);
+
+        // Forward strikes, crossbows and undo memory.
+        RuleBehaviours.Add(body, role);
+
+        // Killing, dying and toppling.
+        KillBehaviours.Add(root, role);
+
+        // Fear of the hero and of corpses, bells and the monsters they lure.
         FearBehaviours.Add(body, role);
     }
 }

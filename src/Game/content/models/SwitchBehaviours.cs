@@ -1,0 +1,84 @@
+using System.Numerics;
+using Swordslide.Engine;
+using Swordslide.Engine.Rendering;
+using Swordslide.Engine.Scene;
+using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
+
+namespace Swordslide.Game.Content.Models;
+
+/// <summary>
+/// The board's remote mechanisms on their pieces: switch levers, the pieces that obey the switch
+/// state, teleporters and spawners.
+/// </summary>
+internal static class SwitchBehaviours
+{
+    /// <summary>Name of the spawner's own object below its piece's root.</summary>
+    public const string SpawnerObject = "Born";
+
+    /// <summary>Name of the teleporter's flash emitter.</summary>
+    public const string FlashObject = "Flash";
+
+    private static readonly Color s_flash = new(0.75f, 0.95f, 1f, 1f);
+
+    public static void Add(GameObject body, PieceRole role)
+    {
+        switch (role.Kind)
+        {
+            case PieceKind.Switch:
+                body.AddComponent<SwitchComponent>();
+                break;
+            case PieceKind.Werewolf or PieceKind.CrossbowWerewolf:
+                // A closed switch leaves the werewolves dizzy: they neither slide nor turn (nor strike
+                // or shoot, as their own components say) until it opens again.
+                _ObeySwitch(body);
+                if (body.GetComponent<MoveComponent>() is { } mover)
+                {
+                    mover.m_isSwitchCanControll = true;
+                    mover.m_ctrlMove = true;
+                    mover.m_ctrlRotaion = true;
+                }
+                break;
+            case PieceKind.KillingPit when role.Type == PropType.CatchAnimalClips:
+                // A trap passes the switch state on to its killer, which a closed switch disarms.
+                _ObeySwitch(body);
+                break;
+            case PieceKind.Teleporter:
+                body.AddComponent<TeleporterComponent>(t =>
+                {
+                    t.m_teleporterIndex = role.Group;
+                    t.m_flashEffect = _Flash(body.Transform);
+                });
+                break;
+            case PieceKind.Spawner:
+                // The spawner's own object sits below the piece's root, so that its parent's parent is
+                // the cell holder, where the board parks the reserve monster.
+                var spawner = GameObject.Create(SpawnerObject, body.Transform);
+                spawner.AddComponent<BornComponent>();
+                spawner.AddComponent<HPComponent>();
+                break;
+        }
+    }
+
+    private static void _ObeySwitch(GameObject body) =>
+        body.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
+
+    /// <summary>A ring of light that bursts up from the pad when a creature goes in or comes out.</summary>
+    private static ParticleSystem _Flash(Transform pad) =>
+        EffectParticles.Add(pad, FlashObject, new Vector3(0f, 0.1f, 0f), EffectParticles.PointUp, p =>
+        {
+            p.PlayOnAwake = false;
+            p.Duration = 0.5f;
+            p.StartLifetime = new FloatRange(0.35f, 0.6f);
+            p.StartSpeed = new FloatRange(1.5f, 3f);
+            p.StartSize = new FloatRange(0.06f, 0.12f);
+            p.StartColor = s_flash;
+            p.Shape = ParticleShape.Cone;
+            p.ShapeRadius = 0.35f;
+            p.ShapeAngle = 8f;
+            p.GravityModifier = -0.3f;
+            p.ColorOverLifetimeStart = s_flash;
+            p.ColorOverLifetimeEnd = s_flash.WithAlpha(0f);
+            p.Burst(24);
+        });
+}

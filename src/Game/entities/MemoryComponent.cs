@@ -1,0 +1,80 @@
+using System.Numerics;
+using Swordslide.Engine.Scene;
+using Swordslide.Game.Core;
+
+namespace Swordslide.Game.Entities;
+
+/// <summary>
+/// The undo memory of one board object. There is no central record of the board: every object that
+/// can change during a move keeps its own stack, pushes a snapshot on each accepted swipe
+/// ("Memory_Record") and pops and restores one on each undo ("Memory_Undo").
+/// </summary>
+public sealed class MemoryComponent : Component
+{
+    public const string Memory_Record = "Memory_Record";
+
+    public const string Memory_Undo = "Memory_Undo";
+
+    /// <summary>One snapshot: where the object stood, how it was turned and sized, whether it was on.</summary>
+    public readonly record struct MemoryStruct(Vector3 position, Vector3 rotaion, Vector3 localScale, bool active, SwitchObject? obj);
+
+    /// <summary>Configured per object template; the memory writes no debug output.</summary>
+    public bool m_isNeedDebug;
+
+    /// <summary>Newest snapshot on top; never trimmed, one per swipe for the whole level.</summary>
+    private readonly Stack<MemoryStruct> m_stack = new();
+
+    private MoveComponent? m_moveComponent;
+    private HPComponent? m_hpComponent;
+
+    /// <summary>How many moves this object can take back.</summary>
+    public int Count => m_stack.Count;
+
+    /// <summary>Takes a snapshot now, as on "Memory_Record"; for a memory added during play.</summary>
+    public void MemoryRecord()
+    {
+        var t = Transform;
+        var snapshot = new MemoryStruct(t.Position, t.LocalEulerAngles, t.LocalScale, GameObject.ActiveSelf, null);
+        m_stack.Push(snapshot);
+    }
+
+    protected override void Start()
+    {
+        m_moveComponent = GetComponent<MoveComponent>();
+        m_hpComponent = GetComponent<HPComponent>();
+
+        // Keyed by this object, so the subscriptions hold while the object is switched off: a monster
+        // that died in the undone move comes back.
+        var bus = Dispatcher.Instance;
+        bus.AddObserver(GameObject, Memory_Record, _OnMemoryRecord);
+        bus.AddObserver(GameObject, Memory_Undo, _OnMemoryUndo);
+    }
+
+    protected override void OnDestroy()
+    {
+        m_stack.Clear();
+        var bus = Dispatcher.Instance;
+        bus.RemoveObserver(GameObject, Memory_Record);
+        bus.RemoveObserver(GameObject, Memory_Undo);
+    }
+
+    private void _OnMemoryRecord(object? payload) => MemoryRecord();
+
+    private void _OnMemoryUndo(object? payload)
+    {
+        if (!m_stack.TryPop(out var snapshot)) return;
+
+        // An undo stop is no step: it ends any slide without "PlayerMoveEnd", but its "HP_CHANGE" 1
+        // still hands tokens to the holders already restored before this one.
+        m_moveComponent?.StopMove(isUndo: true);
+
+        var t = Transform;
+        t.Position = snapshot.position;
+        t.LocalEulerAngles = snapshot.rotaion;
+        t.LocalScale = snapshot.localScale;
+        GameObject.SetActive(snapshot.active);
+
+        // The round is not taken back, so the token of this round must become available again.
+        m_hpComponent?.DecreaseRound();
+    }
+}
