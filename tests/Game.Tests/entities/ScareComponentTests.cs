@@ -194,4 +194,32 @@ public sealed class ScareComponentTests
         Assert.False(skeleton.ActiveSelf);
         Assert.Equal((1, 0), BoardText.CellOf(neighbour));
     }
+
+    /// <summary>
+    /// The hero cuts down two skeletons in a line and stops next to the second. Neither the hero
+    /// beside it nor the first corpse beside it sends a dying skeleton sliding off.
+    /// </summary>
+    [Fact]
+    public void Skeletons_the_hero_has_cut_down_stay_where_they_die()
+    {
+        using var board = BoardText.Build(OpenFloor);
+        var first = board.Template(PropChildType.Skeleton_1, 3, 2);
+        var second = board.Template(PropChildType.Skeleton_1, 2, 2);
+        board.Template(PropChildType.Stone_1, 0, 2);
+        board.Template(PropChildType.DungeonKnight_1, 4, 2);
+        board.Driver.Step();
+
+        board.HeroMove(Direction.Up);
+        board.RunUntilStill();
+        Assert.Equal((1, 2), BoardText.CellOf(board.Hero));
+        Assert.True(second.GetComponent<DeadComponent>()!.IsPlaying());
+
+        board.Driver.Run(DeadComponent.DelaySeconds + DeadComponent.DeathAnimationSeconds + 0.5);
+
+        Assert.False(first.ActiveSelf);
+        Assert.False(second.ActiveSelf);
+        Assert.Equal((3, 2), BoardText.CellOf(first));
+        Assert.Equal((2, 2), BoardText.CellOf(second));
+        Assert.Equal(0, board.SoundsPlayed(Const.sound_bt_scare));
+    }
 }
