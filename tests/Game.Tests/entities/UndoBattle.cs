@@ -38,8 +38,6 @@ internal sealed class UndoBattle : IDisposable
         World.Scenes.Load(BattleSceneBuilder.ScenePath);
         Driver.Step();
         Assert.True(Driver.RunUntil(() => Manager.GetPlayMode() == PlayMode.GamePlaying, 600), "the board never landed");
-        _GiveKillRules();
-        Driver.Step();
 
         World.Find("Map")!.GetComponentsInChildren(_memories, includeInactive: true);
         if (Manager.m_player?.GetComponent<MemoryComponent>() is { } heroMemory && !_memories.Contains(heroMemory)) _memories.Add(heroMemory);
@@ -113,16 +111,6 @@ internal sealed class UndoBattle : IDisposable
     {
         World.Dispose();
         _data.Dispose();
-    }
-
-    /// <summary>The hero kills what it runs into and every creature can die, whether or not its template says so already.</summary>
-    private void _GiveKillRules()
-    {
-        if (Hero.GetComponent<KillComponent>() is null) Hero.AddComponent<KillComponent>();
-        foreach (var creature in Manager.m_listAllEntity.Append(Hero))
-        {
-            if (CreatureTags.IsCreature(creature) && creature.GetComponent<DeadComponent>() is null) creature.AddComponent<DeadComponent>();
-        }
     }
 
     private bool _AnyoneSliding()
