@@ -96,9 +96,20 @@ public sealed class FallComponent : Component
             if (death is not null)
             {
                 death.Dead(GameObject, isRealDead: false, isNeedDelay: false, isNeedDeadAnimation: false, isPropKill: false);
-                continue;
             }
-            victim.SetActive(false);
+            else if (victim.GetComponent<MemoryComponent>() is not null)
+            {
+                victim.SetActive(false);
+            }
+            else
+            {
+                // A piece that keeps no memory is given one, so undo can bring it back. The new memory
+                // subscribes to the undo on its first frame; its snapshot must wait for that.
+                var memory = victim.AddComponent<MemoryComponent>();
+                yield return null;
+                memory.MemoryRecord();
+                victim.SetActive(false);
+            }
         }
     }
 

@@ -10,13 +10,13 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class HelpParentKillComponent : Component
 {
-    private IForwardStrike? _strike;
+    private KillForwardTileComponent? _strike;
 
     protected override void Start()
     {
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.IsTrigger = true;
-        _strike = Transform.Parent?.GameObject.GetComponent<IForwardStrike>();
+        _strike = Transform.Parent?.GameObject.GetComponent<KillForwardTileComponent>();
     }
 
     protected override void OnTriggerEnter(Collider other) => _strike?.Kill(other.GameObject);

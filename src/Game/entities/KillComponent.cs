@@ -74,12 +74,12 @@ public sealed class KillComponent : Component
         if (victim.CompareTag(CreatureTags.TAG_WOLF))
         {
             if (!CreatureTags.IsCreature(killer) || !facesKiller) return true;
-            var strike = victim.GetComponent<IForwardStrike>();
+            var strike = victim.GetComponent<KillForwardTileComponent>();
             return strike is not null && !strike.CanKillOther();
         }
         if (victim.CompareTag(CreatureTags.TAG_SUPER_WOLF))
         {
-            var guard = victim.GetComponent<IKillAround>();
+            var guard = victim.GetComponent<ShootForwardComponent>();
             return guard is null || !(guard.GetCanKillAround() || facesKiller);
         }
         return false;

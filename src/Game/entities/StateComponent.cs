@@ -11,7 +11,7 @@ public sealed class StateComponent : Component
     private MoveComponent? m_moveComponent;
     private DeadComponent? m_deadComponent;
     private KillComponent? m_killComponent;
-    private IForwardStrike? m_killForwardTileComponent;
+    private KillForwardTileComponent? m_killForwardTileComponent;
 
     /// <summary>The mover's playing flag; false without a mover.</summary>
     public bool IsMoving() => m_moveComponent?.IsPlaying() ?? false;
@@ -46,6 +46,6 @@ public sealed class StateComponent : Component
         m_moveComponent = GetComponent<MoveComponent>();
         m_deadComponent = GetComponent<DeadComponent>();
         m_killComponent = GetComponent<KillComponent>();
-        m_killForwardTileComponent = GetComponent<IForwardStrike>();
+        m_killForwardTileComponent = GetComponent<KillForwardTileComponent>();
     }
 }

@@ -4,6 +4,8 @@ using Swordslide.Engine.Audio;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Services;
@@ -18,6 +20,7 @@ namespace Swordslide.Game.Tests.Entities;
 /// # wall (bounce) X rock (stop)            D door (exit)
 /// ~ water         O hole, sunk below the floor (both attract)
 /// * marker: a plain trigger that only shows what crossed it
+/// S switch lever  1 to 4 teleporter of that group (both crossed triggers)
 /// . floor
 /// </code>
 /// A ring of border walls surrounds the text unless asked otherwise. Every piece is a one-unit box
@@ -33,6 +36,7 @@ internal sealed class BoardText : IDisposable
 
     private readonly Dictionary<(int row, int col), GameObject> _pieces = [];
     private readonly List<GameObject> _all = [];
+    private bool _templatesRegistered;
 
     private BoardText(float frameTime)
     {
@@ -55,7 +59,10 @@ internal sealed class BoardText : IDisposable
     public GameObject Hero => _all.Single(p => p.CompareTag(CreatureTags.TAG_PLAYER));
 
     /// <summary>How often "ui_move" was played.</summary>
-    public int MoveSounds => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == Const.sound_bt_move);
+    public int MoveSounds => SoundsPlayed(Const.sound_bt_move);
+
+    /// <summary>How often the sound <paramref name="clip"/> was played.</summary>
+    public int SoundsPlayed(string clip) => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == clip);
 
     public static BoardText Build(params string[] rows) => Build(1f / 60f, ring: true, rows);
 
@@ -131,9 +138,12 @@ internal sealed class BoardText : IDisposable
                 hole.Transform.Position -= new Vector3(0f, HoleDepth, 0f);
                 hole.GetComponent<BoxCollider>()!.Center += new Vector3(0f, HoleDepth, 0f);
                 break;
-            case '*':
-                var marker = Piece("marker", row, col);
-                marker.GetComponent<BoxCollider>()!.IsTrigger = true;
+            case '*': Marker("marker", row, col); break;
+            case 'S': Marker("lever", row, col).AddComponent<SwitchComponent>(); break;
+            case >= '1' and <= '4':
+                var teleporter = Marker("teleporter", row, col);
+                teleporter.AddComponent<HP2Component>();
+                teleporter.AddComponent<TeleporterComponent>(t => t.m_teleporterIndex = code - '0');
                 break;
             default: throw new ArgumentException($"Unknown board character '{code}' at ({row}, {col}).");
         }
@@ -151,6 +161,27 @@ internal sealed class BoardText : IDisposable
         return go;
     }
 
+    /// <summary>
+    /// Places the board's own piece of <paramref name="child"/>, built from its real template, on a cell
+    /// and turns it as the board would. Call <see cref="Driver"/> to step once before it acts.
+    /// </summary>
+    public GameObject Template(PropChildType child, int row, int col, Direction facing = Direction.Down)
+    {
+        if (!_templatesRegistered)
+        {
+            BoardTemplates.Register(World);
+            _templatesRegistered = true;
+        }
+        var role = PieceRoles.Of(child) ?? throw new ArgumentException($"No piece for {child}.", nameof(child));
+        var go = World.Instantiate(role.Template, Utility.RowCol2Pos((row, col)), Quaternion.Identity);
+        if (go.GetComponent<IFacingControl>() is { } control) control.RotateTo(facing);
+        else if (go.GetComponent<IMoverFacing>() is { } mover) mover.RotateTo(facing);
+        else go.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(facing));
+        _pieces.TryAdd((row, col), go);
+        _all.Add(go);
+        return go;
+    }
+
     public GameObject Stopper<T>(string kind, string layer, int row, int col)
         where T : Component, new()
     {
@@ -158,6 +189,14 @@ internal sealed class BoardText : IDisposable
         go.Layer = LayerMask.NameToLayer(layer);
         go.AddComponent<T>();
         return go;
+    }
+
+    /// <summary>A plain trigger that creatures cross.</summary>
+    public GameObject Marker(string kind, int row, int col)
+    {
+        var marker = Piece(kind, row, col);
+        marker.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return marker;
     }
 
     private GameObject Piece(string kind, int row, int col)

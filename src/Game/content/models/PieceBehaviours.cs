@@ -59,5 +59,11 @@ internal static class PieceBehaviours
 
         // Forward strikes, crossbows and undo memory.
         RuleBehaviours.Add(body, role);
+
+        // Killing, dying and toppling.
+        KillBehaviours.Add(root, role);
+
+        // Fear of the hero and of corpses, bells and the monsters they lure.
+        FearBehaviours.Add(body, role);
     }
 }

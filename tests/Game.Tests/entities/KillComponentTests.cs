@@ -1,0 +1,172 @@
+using Swordslide.Engine.Audio;
+using Swordslide.Engine.Physics;
+using Swordslide.Engine.Rendering;
+using Swordslide.Engine.Scene;
+using Swordslide.Game.Content.Audio;
+using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
+
+namespace Swordslide.Game.Tests.Entities;
+
+public sealed class KillComponentTests
+{
+    [Fact]
+    public void The_hero_slides_through_a_line_of_three_skeletons_killing_each_and_ends_at_the_wall()
+    {
+        using var board = BoardText.Build(".....");
+        var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
+        var skeletons = new[] { 1, 2, 3 }.Select(col => board.Template(PropChildType.Skeleton_1, 0, col, Direction.Left)).ToArray();
+        var deadEvents = Observe(board, DeadComponent.EventSomebodyDead);
+        board.Driver.Step();
+
+        board.Slide(hero, Direction.Right);
+        board.RunUntilStill();
+
+        Assert.Equal((0, 4), BoardText.CellOf(hero));
+        Assert.All(skeletons, s => Assert.True(s.GetComponent<DeadComponent>()!.IsPlaying()));
+        Assert.All(skeletons, s => Assert.True(s.ActiveSelf, "a dying skeleton stays on the board"));
+        // Each kill reports itself, and each death its monster: nobody reports the hero.
+        Assert.Equal([2, 2, 2, 2, 2, 2], deadEvents);
+        Assert.Contains(KillComponent.AttackTrigger, hero.GetComponentInChildren<Animator>()!.LastTriggers);
+
+        board.Driver.Step(160);
+        Assert.All(skeletons, s => Assert.False(s.ActiveSelf));
+        Assert.All(skeletons, s => Assert.False(s.GetComponent<DeadComponent>()!.IsPlaying()));
+        Assert.True(hero.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Direction.Left, true, false)] // faces the hero, strike on: the hero stops at it
+    [InlineData(Direction.Left, false, true)] // faces the hero, strike switched off
+    [InlineData(Direction.Up, true, true)] // from the side
+    [InlineData(Direction.Right, true, true)] // from behind
+    public void A_wolf_survives_the_hero_only_facing_it_with_its_strike_on(Direction wolfFacing, bool strikeOn, bool dies)
+    {
+        using var board = BoardText.Build(".....");
+        var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
+        var wolf = board.Template(PropChildType.Wolfman_1, 0, 3, wolfFacing);
+        wolf.GetComponent<KillForwardTileComponent>()!.m_needDealWithKill = strikeOn;
+        board.Driver.Step();
+
+        board.Slide(hero, Direction.Right);
+        board.RunUntilStill();
+
+        Assert.Equal((0, 2), BoardText.CellOf(hero));
+        Assert.Equal(dies, wolf.GetComponent<DeadComponent>()!.IsPlaying());
+    }
+
+    [Fact]
+    public void A_wolf_without_a_strike_facing_the_hero_is_not_killed()
+    {
+        using var board = BoardText.Build("..W");
+        var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
+        var wolf = board.At(0, 2);
+        board.Mover(wolf).RotateTo(Direction.Left);
+        wolf.AddComponent<DeadComponent>();
+        board.Driver.Step();
+
+        board.Slide(hero, Direction.Right);
+        board.RunUntilStill();
+
+        Assert.False(wolf.GetComponent<DeadComponent>()!.IsPlaying());
+    }
+
+    /// <summary>The rules of every creature tag against the hero (facing right) and against a hazard (facing down).</summary>
+    [Theory]
+    [InlineData(CreatureTags.TAG_NPC, Direction.Left, "hero", null, true)]
+    [InlineData(CreatureTags.TAG_PLAYER, Direction.Left, "water", null, true)]
+    [InlineData(CreatureTags.TAG_NPC, Direction.Up, "water", null, true)]
+    [InlineData(CreatureTags.TAG_WOLF, Direction.Up, "water", true, true)] // faces the water with its strike on: hazards know no duel
+    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Left, "hero", null, true)] // no crossbow: dies like any monster
+    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "hero", true, false)] // kill-around on: survives every contact
+    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "water", true, false)]
+    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "hero", false, true)]
+    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Left, "hero", false, false)] // faces the hero
+    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "water", false, false)] // faces the water's yaw
+    [InlineData("Untagged", Direction.Left, "hero", null, false)]
+    [InlineData("TAG_TOMBSTOME", Direction.Left, "water", null, false)]
+    public void The_kill_rules_judge_each_kind_of_victim(string victimTag, Direction victimFacing, string killerKind, bool? guardOn, bool killed)
+    {
+        using var board = BoardText.Build(".");
+        var killer = new GameObject(board.World, killerKind)
+        {
+            Tag = killerKind == "hero" ? CreatureTags.TAG_PLAYER : "Untagged",
+        };
+        killer.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(killerKind == "hero" ? Direction.Right : Direction.Down));
+        var victim = new GameObject(board.World, "victim") { Tag = victimTag };
+        victim.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(victimFacing));
+        if (guardOn is { } on)
+        {
+            if (victimTag == CreatureTags.TAG_SUPER_WOLF) victim.AddComponent<ShootForwardComponent>().m_needDealWithKillAround = on;
+            else victim.AddComponent<KillForwardTileComponent>().m_needDealWithKill = on;
+        }
+
+        Assert.Equal(killed, KillComponent.IsKilledBy(victim, killer));
+    }
+
+    [Fact]
+    public void A_bomb_kills_the_creature_that_touches_it_and_itself()
+    {
+        using var board = BoardText.Build("M...");
+        GameSounds.Register(board.World.Resources);
+        var skeleton = board.At(0, 0);
+        skeleton.AddComponent<DeadComponent>();
+        var bomb = new GameObject(board.World, "bomb") { Tag = KillComponent.TAG_BOMB };
+        bomb.Transform.Position = Utility.RowCol2Pos((0, 2));
+        var fuse = GameObject.Create("fuse", bomb.Transform);
+        fuse.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        fuse.AddComponent<KillComponent>(k => k.m_killEffect = EffectType.Bomb);
+        fuse.AddComponent<DeadComponent>();
+        var spark = GameObject.Create("spark", bomb.Transform).AddComponent<ParticleSystem>(p => p.PlayOnAwake = false);
+        board.Driver.Step();
+
+        board.Slide(skeleton, Direction.Right);
+        board.RunUntilStill();
+
+        Assert.True(skeleton.GetComponent<DeadComponent>()!.IsPlaying());
+        Assert.True(fuse.GetComponent<DeadComponent>()!.IsPlaying());
+        Assert.True(spark.IsEmitting, "the bomb's own particles go off");
+        Assert.Contains(Const.sound_bt_bomb_expore, Sounds(board));
+
+        board.Driver.Step(160);
+        Assert.False(skeleton.ActiveSelf);
+        Assert.False(fuse.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_killer_switched_off_by_the_board_spares_what_touches_it_and_hides_its_parts()
+    {
+        using var board = BoardText.Build("M..");
+        var skeleton = board.At(0, 0);
+        skeleton.AddComponent<DeadComponent>();
+        var trap = board.Stopper<KillComponent>("trap", MoveComponent.LAYER_ATTRACT, 0, 2);
+        var jaws = GameObject.Create("jaws", trap.Transform);
+        var killer = trap.GetComponent<KillComponent>()!;
+        killer.m_isSwitchCanControll = true;
+        killer.m_switchList.Add(jaws);
+        trap.GetComponent<BoxCollider>()!.IsTrigger = true;
+        board.Driver.Step();
+
+        killer.SwitchCloseCallback(null);
+        board.Slide(skeleton, Direction.Right);
+        board.Driver.Step(30);
+
+        Assert.False(killer.CanKillOther());
+        Assert.False(jaws.ActiveSelf);
+        Assert.False(skeleton.GetComponent<DeadComponent>()!.IsPlaying());
+
+        killer.SwitchOpenCallback(null);
+        Assert.True(jaws.ActiveSelf);
+        Assert.True(killer.CanKillOther());
+    }
+
+    internal static List<int> Observe(BoardText board, string eventName)
+    {
+        var codes = new List<int>();
+        Dispatcher.Instance.AddObserver(new GameObject(board.World, "observer " + eventName), eventName, p => codes.Add(((Dispatcher.Param)p!).intValue));
+        return codes;
+    }
+
+    internal static List<string> Sounds(BoardText board) =>
+        [.. ((HeadlessAudioBackend)board.World.Audio).Requests.Where(r => r.Kind == AudioRequestKind.Play).Select(r => r.ClipName)];
+}
