@@ -27,7 +27,11 @@ internal sealed class LevelSession : IDisposable
     /// <summary>Game seconds a move may take to play out: well past a slide's 3-second safety stop, a death and a spawn.</summary>
     private const double SettleLimitSeconds = 30;
 
+    /// <summary>The frame of a landing board.</summary>
+    private const float LandingFrameTime = 0.25f;
+
     private readonly FixedStepDriver _driver;
+    private readonly float _frameTime;
     private BoardStillness? _stillness;
     private List<(GameObject Creature, PropType Type, PropChildType Child, (int, int) Start)> _creatures = [];
 
@@ -36,6 +40,7 @@ internal sealed class LevelSession : IDisposable
         if (!(frameTime > 0f) || frameTime > 1f / 3f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0 and at most 1/3 of a second.");
         World = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
         GameScenes.Register(World);
+        _frameTime = frameTime;
         _driver = new FixedStepDriver(World, frameTime);
     }
 
@@ -76,7 +81,12 @@ internal sealed class LevelSession : IDisposable
         var manager = Manager;
         LoadError = manager.LoadError;
         if (LoadError is not null) return false;
-        if (!RunUntil(() => manager.GetPlayMode() == PlayMode.GamePlaying, LandingLimitSeconds))
+        // Nothing acts while the board lands (its pieces fall together, and the landing sets them
+        // exactly in place at its end), so it runs in long frames: loads are most of a search's work.
+        _driver.FrameTime = MathF.Max(_frameTime, LandingFrameTime);
+        var landed = RunUntil(() => manager.GetPlayMode() == PlayMode.GamePlaying, LandingLimitSeconds);
+        _driver.FrameTime = _frameTime;
+        if (!landed)
         {
             LoadError = $"Level {level} never became playable.";
             return false;

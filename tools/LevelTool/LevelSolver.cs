@@ -8,7 +8,7 @@ namespace Swordslide.LevelTool;
 /// state, and an undo lets the round's token holders act once more, so it is no clean way back);
 /// boards with the same <see cref="BoardStateKey"/> are merged. Won and lost boards end their branch.
 /// </summary>
-internal sealed class LevelSolver(SessionWorkers workers)
+internal sealed class LevelSolver(ISessionRunner workers)
 {
     private sealed record Node(Move[] Moves);
 

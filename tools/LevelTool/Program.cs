@@ -32,6 +32,7 @@ public static class Program
             {
                 "play" => PlayCommand.Run(options, Console.Out),
                 "solve" => SolveCommand.Run(options, Console.Out),
+                "lint" => LintCommand.Run(options, Console.Out),
                 "show" => ShowCommand.Run(options, Console.Out),
                 "save" => SaveCommand.Run(options, Console.Out),
                 _ => throw new UsageException($"There is no command \"{args[0]}\"."),

@@ -6,7 +6,7 @@ namespace Swordslide.LevelTool;
 /// more than the next). Results come back in the order of the inputs, whatever the number of
 /// workers, so what the tool reports never depends on it.
 /// </summary>
-internal sealed class SessionWorkers : IDisposable
+internal sealed class SessionWorkers : ISessionRunner, IDisposable
 {
     private readonly Thread[] _threads;
     private readonly SemaphoreSlim[] _go;

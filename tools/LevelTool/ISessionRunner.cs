@@ -1,0 +1,13 @@
+namespace Swordslide.LevelTool;
+
+/// <summary>Plays batches of items, each on a level session, and gives the results back in input order.</summary>
+internal interface ISessionRunner
+{
+    /// <summary>Sessions that play side by side.</summary>
+    int Count { get; }
+
+    /// <summary>Moves made so far.</summary>
+    long Moves { get; }
+
+    TOut[] Run<TIn, TOut>(IReadOnlyList<TIn> items, Func<LevelSession, TIn, TOut> play);
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
+
+namespace Swordslide.LevelTool;
+
+/// <summary>
+/// The levels of a data folder: every section of every map file named "MapData_" mode "_" chapter
+/// "_" group ".txt" for a known mode. A file that cannot be read, or a level filed under the wrong
+/// group (the game would never find it), is a problem of its own.
+/// </summary>
+internal static partial class LevelCatalog
+{
+    /// <summary>One level found, or a file that failed, with what went wrong.</summary>
+    public sealed record Entry(LevelId? Level, string File, string? Problem);
+
+    [GeneratedRegex(@"^MapData_(\d+)_(\d+)_(\d+)\.txt$", RegexOptions.CultureInvariant)]
+    private static partial Regex MapFileName();
+
+    /// <summary>Levels in mode, chapter and level order, then the files that failed.</summary>
+    public static List<Entry> Find(string dataFolder)
+    {
+        var levels = new List<Entry>();
+        var problems = new List<Entry>();
+        foreach (var path in Directory.EnumerateFiles(dataFolder, "MapData_*.txt"))
+        {
+            var file = Path.GetFileName(path);
+            var match = MapFileName().Match(file);
+            if (!match.Success) continue;
+            var mode = _Number(match.Groups[1].Value);
+            var chapter = _Number(match.Groups[2].Value);
+            var group = _Number(match.Groups[3].Value);
+            if (!Enum.IsDefined((GameMode)mode))
+            {
+                problems.Add(new Entry(null, file, $"mode {mode} is no mode of the game"));
+                continue;
+            }
+            var map = new MapData(BattleManager.m_mapSize, (1000, 1000), dataFolder);
+            try
+            {
+                map.LoadData(file);
+            }
+            catch (DataFileException e)
+            {
+                problems.Add(new Entry(null, file, e.Message));
+                continue;
+            }
+            foreach (var section in map.m_dictData.Keys)
+            {
+                if (!int.TryParse(section, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
+                {
+                    problems.Add(new Entry(null, file, $"section [{section}] names no level"));
+                    continue;
+                }
+                var level = new LevelId((GameMode)mode, chapter, number);
+                levels.Add(number / 10 == group
+                    ? new Entry(level, file, null)
+                    : new Entry(level, file, $"level {number} belongs in {DataFileNames.MapFile(level.Mode, chapter, number)}, so the game never finds it here"));
+            }
+        }
+        levels.Sort((a, b) => _Order(a.Level!.Value).CompareTo(_Order(b.Level!.Value)));
+        problems.Sort((a, b) => string.CompareOrdinal(a.File, b.File));
+        return [.. levels, .. problems];
+    }
+
+    private static (int, int, int) _Order(LevelId l) => ((int)l.Mode, l.Chapter, l.Level);
+
+    private static int _Number(string digits) => int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
+}

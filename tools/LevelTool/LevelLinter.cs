@@ -1,0 +1,113 @@
+using Swordslide.Game.Core;
+
+namespace Swordslide.LevelTool;
+
+/// <summary>
+/// Checks every level of a data folder: its map file reads, its board builds, it has a configuration
+/// entry, its tips win when played as swipes, and it can be won within a depth. A step-counted level
+/// is also searched with its limit lifted (on a copy of the data whose configuration counts no steps),
+/// so that a limit below the shortest solution is reported as such. Levels are shared among workers,
+/// each level played on one worker from start to end.
+/// </summary>
+internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTime = LevelSession.DefaultFrameTime)
+{
+    public LintReport Run(int workers)
+    {
+        var entries = LevelCatalog.Find(dataFolder);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        using var unlimited = new UnlimitedStepsCopy(dataFolder);
+        using var sessions = new SessionWorkers(workers, dataFolder, frameTime);
+        using var searchSessions = new ThreadLocal<LevelSession>(() => new LevelSession(unlimited.Folder, frameTime), trackAllValues: true);
+        MapConfigData? config = null;
+        string? configProblem = null;
+        try
+        {
+            config = new MapConfigData(DataFileNames.MapConfig, dataFolder);
+        }
+        catch (Exception e) when (e is DataFileException or IOException)
+        {
+            configProblem = $"{DataFileNames.MapConfig} cannot be read: {e.Message}";
+        }
+
+        var rows = sessions.Run(entries, (session, entry) => _Check(entry, session, searchSessions.Value!, config, configProblem));
+        long searchMoves = 0;
+        foreach (var s in searchSessions.Values)
+        {
+            searchMoves += s.TotalMoves;
+            s.Dispose();
+        }
+        watch.Stop();
+        return new LintReport(rows, watch.Elapsed.TotalSeconds, sessions.Moves + searchMoves, sessions.Count);
+    }
+
+    private LintRow _Check(LevelCatalog.Entry entry, LevelSession session, LevelSession searchSession, MapConfigData? config, string? configProblem)
+    {
+        var problems = new List<string>();
+        if (entry.Problem is not null) problems.Add(entry.Problem);
+        if (entry.Level is not { } level) return new LintRow(null, entry.File, null, null, null, null, 0, problems);
+
+        var (limit, tips) = _ReadConfig(level, config, configProblem, problems);
+        if (!session.Load(level))
+        {
+            problems.Add(session.LoadError!);
+            return new LintRow(level, entry.File, limit, tips is null ? null : Move.ToLetters(tips), null, null, 0, problems);
+        }
+
+        LevelOutcome? tipsOutcome = null;
+        if (tips is not null)
+        {
+            var played = PlayReport.Play(session, level, tips);
+            tipsOutcome = played.Outcome;
+            if (played.Outcome != LevelOutcome.Win) problems.Add($"the tips {Move.ToLetters(tips)} end {PlayReport.OutcomeName(played.Outcome)}, not in a win");
+        }
+
+        var search = new LevelSolver(new OneSession(searchSession)).Solve(level, maxDepth);
+        int? shortest = search.Solution?.Count;
+        if (shortest is null) problems.Add($"no solution within {maxDepth} swipes");
+        else if (limit is { } l && l < shortest) problems.Add($"the step limit {l} is below the shortest solution, {shortest} swipes");
+        return new LintRow(level, entry.File, limit, tips is null ? null : Move.ToLetters(tips), tipsOutcome, shortest, search.States, problems);
+    }
+
+    /// <summary>The level's step limit and tips; what is missing or malformed goes to <paramref name="problems"/>.</summary>
+    private static (int? Limit, List<Move>? Tips) _ReadConfig(LevelId level, MapConfigData? config, string? configProblem, List<string> problems)
+    {
+        if (config is null)
+        {
+            problems.Add(configProblem ?? $"there is no {DataFileNames.MapConfig}");
+            return (null, null);
+        }
+        var key = DataFileNames.ConfigKey(level.Mode, level.Chapter, level.Level);
+        if (!config.CheckExistKey(key))
+        {
+            problems.Add($"{DataFileNames.MapConfig} has no entry [{key}]");
+            return (null, null);
+        }
+        try
+        {
+            int? limit = config.GetPassLevelType(key) != 0 ? config.GetStep(key) : null;
+            if (!Enum.IsDefined((EnvironmentType)config.GetEnvironmentType(key))) problems.Add($"[{key}] names no scenery: EnvironmentType={config.GetEnvironmentType(key)}");
+            return (limit, _Tips(config.GetTips(key), key, problems));
+        }
+        catch (DataFileException e)
+        {
+            problems.Add(e.Message);
+            return (null, null);
+        }
+    }
+
+    /// <summary>Tips are direction numbers 1 to 4 joined by ","; anything else is a fault of the entry.</summary>
+    private static List<Move>? _Tips(string text, string key, List<string> problems)
+    {
+        var moves = new List<Move>();
+        foreach (var part in text.Split(','))
+        {
+            if (part.Length != 1 || part[0] is < '1' or > '4')
+            {
+                problems.Add($"[{key}] Tips=\"{text}\": \"{part}\" is no direction (1 to 4)");
+                return null;
+            }
+            moves.AddRange(Move.ParseList(part));
+        }
+        return moves;
+    }
+}

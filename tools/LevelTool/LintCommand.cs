@@ -1,0 +1,21 @@
+namespace Swordslide.LevelTool;
+
+/// <summary>
+/// <c>lint [--max-depth D] [--workers N] [--datas DIR] [--frame-time S]</c>: checks every level of
+/// every mode in the data folder, prints a table, and exits with 1 when any check fails.
+/// </summary>
+internal static class LintCommand
+{
+    public static int Run(ToolArguments args, TextWriter output)
+    {
+        var maxDepth = args.Int("max-depth", SolveCommand.DefaultMaxDepth, 0, 64);
+        var workers = args.Int("workers", Environment.ProcessorCount, 1, 256);
+        var datas = DataFolderOption.Read(args) ?? DataFolderOption.Shipped;
+        var frameTime = args.FrameTime();
+        args.EnsureAllRead();
+
+        var report = new LevelLinter(datas, maxDepth, frameTime).Run(workers);
+        output.Write(report.Table());
+        return report.Passed ? ExitCodes.Ok : ExitCodes.Failed;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Swordslide.LevelTool;
+
+/// <summary>Plays every item in turn on one session, on the calling thread (a lint worker solving one level).</summary>
+internal sealed class OneSession(LevelSession session) : ISessionRunner
+{
+    private long _moves;
+
+    public int Count => 1;
+
+    public long Moves => _moves;
+
+    public TOut[] Run<TIn, TOut>(IReadOnlyList<TIn> items, Func<LevelSession, TIn, TOut> play)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(play);
+        var results = new TOut[items.Count];
+        for (var i = 0; i < items.Count; i++)
+        {
+            var before = session.TotalMoves;
+            results[i] = play(session, items[i]);
+            _moves += session.TotalMoves - before;
+        }
+        return results;
+    }
+}
