@@ -1,0 +1,17 @@
+namespace Swordslide.LevelTool.Tests;
+
+/// <summary>
+/// Every level shipped in assets/Datas is played by its tips on the real rules and must be won, and
+/// must be solvable within the depth: a change to the rules that breaks a level fails the build.
+/// The broken fixture of <see cref="LintTests"/> shows these checks failing when tips stop winning.
+/// </summary>
+public class ShippedLevelsTests
+{
+    [Fact]
+    public void Every_shipped_level_wins_by_its_tips()
+    {
+        var report = new LevelLinter(DataFolderOption.Shipped, SolveCommand.DefaultMaxDepth).Run(Environment.ProcessorCount);
+        Assert.NotEmpty(report.Rows);
+        Assert.True(report.Passed, report.Table());
+    }
+}
