@@ -8,6 +8,7 @@ public static class Program
         new EngineBenchmark(),
         new BoardBenchmark(),
         new ProgressBenchmark(),
+        new LintBenchmark(),
     ];
 
     public static int Main(string[] args)

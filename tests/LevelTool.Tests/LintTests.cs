@@ -3,11 +3,22 @@ namespace Swordslide.LevelTool.Tests;
 public class LintTests
 {
     [Fact]
-    public void Sound_levels_pass_with_their_shortest_solutions()
+    public void Sound_levels_pass_and_a_full_search_finds_their_shortest_solutions()
+    {
+        var report = new LevelLinter(Fixtures.Good, maxDepth: 6, alwaysSearch: true).Run(workers: 4);
+        Assert.True(report.Passed, report.Table());
+        Assert.Equal([1, 2, 2, 1], report.Rows.Select(r => r.Shortest ?? -1));
+    }
+
+    [Fact]
+    public void Winning_tips_stand_for_a_solution_so_passing_levels_are_not_searched()
     {
         var report = new LevelLinter(Fixtures.Good, maxDepth: 6).Run(workers: 4);
         Assert.True(report.Passed, report.Table());
-        Assert.Equal([1, 2, 2, 1], report.Rows.Select(r => r.Shortest ?? -1));
+        Assert.All(report.Rows, r => Assert.True(r.ShortestIsBound));
+        // Level 3's tips take a detour: three swipes where two would do.
+        Assert.Equal([1, 2, 3, 1], report.Rows.Select(r => r.Shortest ?? -1));
+        Assert.Contains("<=3", report.Table(), StringComparison.Ordinal);
     }
 
     [Theory]

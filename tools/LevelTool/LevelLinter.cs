@@ -4,12 +4,14 @@ namespace Swordslide.LevelTool;
 
 /// <summary>
 /// Checks every level of a data folder: its map file reads, its board builds, it has a configuration
-/// entry, its tips win when played as swipes, and it can be won within a depth. A step-counted level
-/// is also searched with its limit lifted (on a copy of the data whose configuration counts no steps),
-/// so that a limit below the shortest solution is reported as such. Levels are shared among workers,
-/// each level played on one worker from start to end.
+/// entry, its tips win when played as swipes, it can be won within a depth, and a step limit is at
+/// least the shortest solution. Tips that win within the depth prove the last two (a win under the
+/// limit takes at most the limit's steps), so a level is searched only when its tips fail, or always
+/// with <paramref name="alwaysSearch"/>. The search runs with the step limit lifted (on a copy of the
+/// data whose configuration counts no steps), so that a limit below the shortest solution shows as
+/// such. Levels are shared among workers, each level played on one worker from start to end.
 /// </summary>
-internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTime = LevelSession.DefaultFrameTime)
+internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTime = LevelSession.DefaultFrameTime, bool alwaysSearch = false)
 {
     public LintReport Run(int workers)
     {
@@ -61,11 +63,16 @@ internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTi
             if (played.Outcome != LevelOutcome.Win) problems.Add($"the tips {Move.ToLetters(tips)} end {PlayReport.OutcomeName(played.Outcome)}, not in a win");
         }
 
+        var tipsLetters = tips is null ? null : Move.ToLetters(tips);
+        if (!alwaysSearch && tipsOutcome == LevelOutcome.Win && tips!.Count <= maxDepth)
+        {
+            return new LintRow(level, entry.File, limit, tipsLetters, tipsOutcome, tips.Count, 0, problems) { ShortestIsBound = true };
+        }
         var search = new LevelSolver(new OneSession(searchSession)).Solve(level, maxDepth);
         int? shortest = search.Solution?.Count;
         if (shortest is null) problems.Add($"no solution within {maxDepth} swipes");
         else if (limit is { } l && l < shortest) problems.Add($"the step limit {l} is below the shortest solution, {shortest} swipes");
-        return new LintRow(level, entry.File, limit, tips is null ? null : Move.ToLetters(tips), tipsOutcome, shortest, search.States, problems);
+        return new LintRow(level, entry.File, limit, tipsLetters, tipsOutcome, shortest, search.States, problems);
     }
 
     /// <summary>The level's step limit and tips; what is missing or malformed goes to <paramref name="problems"/>.</summary>

@@ -22,9 +22,16 @@ internal sealed record LintReport(IReadOnlyList<LintRow> Rows, double Seconds, l
             var tips = row.Tips is null ? "-" : row.Tips.Length > 12 ? row.Tips[..11] + "+" : row.Tips;
             var end = row.TipsOutcome is { } o ? PlayReport.OutcomeName(o) : "-";
             var result = row.Passed ? "ok" : "FAIL: " + string.Join("; ", row.Problems);
-            text.Append(inv, $"{name,-9} {row.StepLimit?.ToString(inv) ?? "-",5} {tips,-12} {end,-9} {row.Shortest?.ToString(inv) ?? "-",8} {row.States,7}  {result}\n");
+            text.Append(inv, $"{name,-9} {row.StepLimit?.ToString(inv) ?? "-",5} {tips,-12} {end,-9} {_Shortest(row),8} {row.States,7}  {result}\n");
         }
         text.Append(inv, $"{Rows.Count} levels, {Failures} failed, {Seconds:F1} s with {Workers} workers\n");
         return text.ToString();
     }
+
+    private static string _Shortest(LintRow row) => row.Shortest switch
+    {
+        null => "-",
+        { } n when row.ShortestIsBound => "<=" + n.ToString(CultureInfo.InvariantCulture),
+        { } n => n.ToString(CultureInfo.InvariantCulture),
+    };
 }

@@ -11,7 +11,7 @@ public static class Program
         usage: LevelTool COMMAND [--option value ...]
           play  --mode M --chapter C --level L --moves LIST [--datas DIR] [--frame-time S]
           solve --mode M --chapter C --level L [--max-depth D] [--samples N] [--seed S] [--workers W] [--datas DIR] [--frame-time S]
-          lint  [--max-depth D] [--workers W] [--datas DIR] [--frame-time S]
+          lint  [--max-depth D] [--workers W] [--search all|failing] [--datas DIR] [--frame-time S]
           show  --mode M --chapter C --level L [--moves LIST] [--datas DIR] [--frame-time S]
           save  --mode M --chapter C --level L --board FILE [--tips LIST] --datas DIR
         Moves: 1 to 4 or U, R, D, L for a swipe, Z for an undo ("URDL", "1,2,3").
