@@ -31,7 +31,7 @@ internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTi
             configProblem = $"{DataFileNames.MapConfig} cannot be read: {e.Message}";
         }
 
-        var rows = sessions.Run(entries, (session, entry) => _Check(entry, session, searchSessions.Value!, config, configProblem));
+        var rows = sessions.Run(entries, (session, entry) => _CheckPlaying(entry, session, searchSessions.Value!, config, configProblem));
         long searchMoves = 0;
         foreach (var s in searchSessions.Values)
         {
@@ -40,6 +40,19 @@ internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTi
         }
         watch.Stop();
         return new LintReport(rows, watch.Elapsed.TotalSeconds, sessions.Moves + searchMoves, sessions.Count);
+    }
+
+    /// <summary>A board that never comes to rest fails its level, not the whole lint.</summary>
+    private LintRow _CheckPlaying(LevelCatalog.Entry entry, LevelSession session, LevelSession searchSession, MapConfigData? config, string? configProblem)
+    {
+        try
+        {
+            return _Check(entry, session, searchSession, config, configProblem);
+        }
+        catch (InvalidOperationException e)
+        {
+            return new LintRow(entry.Level, entry.File, null, null, null, null, 0, [e.Message]);
+        }
     }
 
     private LintRow _Check(LevelCatalog.Entry entry, LevelSession session, LevelSession searchSession, MapConfigData? config, string? configProblem)
