@@ -11,7 +11,7 @@ namespace Swordslide.LevelTool;
 /// A canonical text for a still board, equal for two boards from which every move plays out alike:
 /// for every creature its cell, facing and whether it lives; for every other piece whether it is
 /// there and active, where it stands and how it is turned (a toppled tombstone, a crushed bell, a
-/// lever thrown); for every mover whether the switches let it slide and turn. Counters that only grow
+/// lever thrown); the flags that the switches and spawners change (see <see cref="_AppendFlags"/>). Counters that only grow
 /// (rounds) are left out; the steps are not needed, since a search meets every board first at its
 /// fewest steps.
 /// </summary>
@@ -46,11 +46,27 @@ internal static class BoardStateKey
                 key.Append(body.GameObject.ActiveSelf ? '+' : '-');
                 _AppendPose(key, body.Transform);
             }
-            var mover = piece.GetComponentInChildren<MoveComponent>(includeInactive: true);
-            if (mover is not null) key.Append(mover.m_needDealWithMove ? 'm' : 'n').Append(mover.m_needDealWithRotaion ? 'r' : 's');
+            _AppendFlags(key, piece);
             key.Append(';');
         }
         return key.ToString();
+    }
+
+    /// <summary>
+    /// The flags that change what a piece does next: a lever's state, what the switches allow a mover
+    /// or a killer, whether a spawner may still release its monster.
+    /// </summary>
+    private static void _AppendFlags(StringBuilder key, GameObject piece)
+    {
+        if (piece.GetComponentInChildren<MoveComponent>(includeInactive: true) is { } mover)
+        {
+            key.Append(mover.m_needDealWithMove ? 'm' : 'n').Append(mover.m_needDealWithRotaion ? 'r' : 's');
+        }
+        if (piece.GetComponentInChildren<SwitchComponent>(includeInactive: true) is { } lever) key.Append(lever.m_isOpen ? 'O' : 'C');
+        if (piece.GetComponentInChildren<KillComponent>(includeInactive: true) is { } killer) key.Append(killer.CanKillOther() ? 'k' : 'p');
+        if (piece.GetComponentInChildren<KillForwardTileComponent>(includeInactive: true) is { } striker) key.Append(striker.CanKillOther() ? 'f' : 'g');
+        if (piece.GetComponentInChildren<ShootForwardComponent>(includeInactive: true) is { } shooter) key.Append(shooter.GetCanKillAround() ? 'a' : 'b');
+        if (piece.GetComponentInChildren<BornComponent>(includeInactive: true) is { } spawner) key.Append(spawner.m_isNeedBornNpc ? 'y' : 'z');
     }
 
     /// <summary>Position to a tenth of a unit and rotation to two decimals: settled boards rest on exact values.</summary>
