@@ -27,8 +27,8 @@ internal sealed class LevelSession : IDisposable
     /// <summary>Game seconds a move may take to play out: well past a slide's 3-second safety stop, a death and a spawn.</summary>
     private const double SettleLimitSeconds = 30;
 
-    /// <summary>The frame of a landing board.</summary>
-    private const float LandingFrameTime = 0.25f;
+    /// <summary>The frame of a landing board: the longest the engine takes.</summary>
+    private const float LandingFrameTime = 1f / 3f;
 
     private readonly FixedStepDriver _driver;
     private readonly float _frameTime;
