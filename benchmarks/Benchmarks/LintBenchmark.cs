@@ -33,7 +33,7 @@ public sealed class LintBenchmark : IBenchmark
             if (row.Level is not { } level) continue;
             var result = solver.Solve(level, SolveCommand.DefaultMaxDepth);
             moves += result.Moves;
-            seconds += result.Seconds;
+            seconds += result.BusySeconds;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"moves_per_second: {(seconds > 0 ? moves / seconds : 0):F0}"));
     }

@@ -9,5 +9,8 @@ internal interface ISessionRunner
     /// <summary>Moves made so far.</summary>
     long Moves { get; }
 
+    /// <summary>Seconds the sessions spent playing so far, summed over them (a world's first level left out): the measure of per-core speed.</summary>
+    double BusySeconds { get; }
+
     TOut[] Run<TIn, TOut>(IReadOnlyList<TIn> items, Func<LevelSession, TIn, TOut> play);
 }

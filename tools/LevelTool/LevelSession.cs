@@ -58,6 +58,9 @@ internal sealed class LevelSession : IDisposable
     /// <summary>Moves made through the input since the level was loaded (and not refused).</summary>
     public int MovesMade { get; private set; }
 
+    /// <summary>Levels loaded so far.</summary>
+    public int LevelsLoaded { get; private set; }
+
     /// <summary>Moves made over every level this session has played.</summary>
     public long TotalMoves { get; private set; }
 
@@ -71,6 +74,7 @@ internal sealed class LevelSession : IDisposable
     public bool Load(LevelId level)
     {
         World.MakeCurrent();
+        LevelsLoaded++;
         Level = level;
         Outcome = LevelOutcome.Undecided;
         MovesMade = 0;

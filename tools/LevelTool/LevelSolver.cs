@@ -19,6 +19,7 @@ internal sealed class LevelSolver(ISessionRunner workers)
     {
         var watch = Stopwatch.StartNew();
         var movesBefore = workers.Moves;
+        var busyBefore = workers.BusySeconds;
         var start = workers.Run([level], (session, l) =>
         {
             if (!session.Load(l)) throw new InvalidOperationException(session.LoadError);
@@ -60,7 +61,7 @@ internal sealed class LevelSolver(ISessionRunner workers)
             frontier = next;
         }
         watch.Stop();
-        return new SolveResult(solution, maxDepth, seen.Count, deadEnds, workers.Moves - movesBefore, watch.Elapsed.TotalSeconds, workers.Count);
+        return new SolveResult(solution, maxDepth, seen.Count, deadEnds, workers.Moves - movesBefore, watch.Elapsed.TotalSeconds, workers.BusySeconds - busyBefore);
     }
 
     /// <summary>The share of <paramref name="samples"/> random sequences of <paramref name="length"/> swipes that win, seeded.</summary>

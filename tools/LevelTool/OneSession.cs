@@ -1,13 +1,18 @@
+using System.Diagnostics;
+
 namespace Swordslide.LevelTool;
 
 /// <summary>Plays every item in turn on one session, on the calling thread (a lint worker solving one level).</summary>
 internal sealed class OneSession(LevelSession session) : ISessionRunner
 {
     private long _moves;
+    private long _busyTicks;
 
     public int Count => 1;
 
     public long Moves => _moves;
+
+    public double BusySeconds => TimeSpan.FromTicks(_busyTicks).TotalSeconds;
 
     public TOut[] Run<TIn, TOut>(IReadOnlyList<TIn> items, Func<LevelSession, TIn, TOut> play)
     {
@@ -17,7 +22,9 @@ internal sealed class OneSession(LevelSession session) : ISessionRunner
         for (var i = 0; i < items.Count; i++)
         {
             var before = session.TotalMoves;
+            var started = Stopwatch.GetTimestamp();
             results[i] = play(session, items[i]);
+            _busyTicks += Stopwatch.GetElapsedTime(started).Ticks;
             _moves += session.TotalMoves - before;
         }
         return results;

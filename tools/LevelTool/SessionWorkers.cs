@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Swordslide.LevelTool;
 
 /// <summary>
@@ -16,6 +18,7 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
     private Action<LevelSession>? _batch;
     private bool _stopping;
     private long _moves;
+    private long _busyTicks;
 
     public SessionWorkers(int workers, string? dataFolder, float frameTime)
     {
@@ -37,6 +40,8 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
     /// <summary>Moves made by every worker so far.</summary>
     public long Moves => Interlocked.Read(ref _moves);
 
+    public double BusySeconds => TimeSpan.FromTicks(Interlocked.Read(ref _busyTicks)).TotalSeconds;
+
     /// <summary>Plays every item, shared among the workers; one call at a time.</summary>
     /// <exception cref="AggregateException">A play failed; each worker's first failure is inside.</exception>
     public TOut[] Run<TIn, TOut>(IReadOnlyList<TIn> items, Func<LevelSession, TIn, TOut> play)
@@ -54,7 +59,10 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
                 while ((i = Interlocked.Increment(ref next)) < items.Count)
                 {
                     var before = session.TotalMoves;
+                    var started = Stopwatch.GetTimestamp();
                     results[i] = play(session, items[i]);
+                    // A world's first level builds its caches; the speed is taken over the plays after it.
+                    if (session.LevelsLoaded > 1) Interlocked.Add(ref _busyTicks, Stopwatch.GetElapsedTime(started).Ticks);
                     Interlocked.Add(ref _moves, session.TotalMoves - before);
                 }
             }

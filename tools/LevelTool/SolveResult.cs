@@ -6,7 +6,7 @@ namespace Swordslide.LevelTool;
 /// <param name="DeadEnds">Distinct states in which the level is lost: nothing but an undo goes on from there.</param>
 /// <param name="Moves">Moves simulated in all, replays included.</param>
 /// <param name="Seconds">Wall time of the search.</param>
-/// <param name="Workers">Worker threads that shared the search.</param>
+/// <param name="BusySeconds">Time the workers spent playing, summed over them.</param>
 internal sealed record SolveResult(
     IReadOnlyList<Move>? Solution,
     int MaxDepth,
@@ -14,8 +14,8 @@ internal sealed record SolveResult(
     int DeadEnds,
     long Moves,
     double Seconds,
-    int Workers)
+    double BusySeconds)
 {
-    /// <summary>Simulated moves per second per worker.</summary>
-    public double MovesPerSecondPerCore => Seconds > 0 ? Moves / Seconds / Workers : 0;
+    /// <summary>Simulated moves per second of one worker's playing time (level loads included).</summary>
+    public double MovesPerSecondPerCore => BusySeconds > 0 ? Moves / BusySeconds : 0;
 }
