@@ -62,5 +62,8 @@ internal static class PieceBehaviours
 
         // Killing, dying and toppling.
         KillBehaviours.Add(root, role);
+
+        // Fear, bells and the curious.
+        FearBehaviours.Add(body, role);
     }
 }
