@@ -9,7 +9,8 @@ namespace Swordslide.Game.Content.Models;
 
 /// <summary>
 /// The board's remote mechanisms on their pieces: switch levers, the pieces that obey the switch
-/// state, teleporters and spawners.
+/// state, teleporters and spawners. Added after the pieces' other behaviours, whose switch flags
+/// it sets.
 /// </summary>
 internal static class SwitchBehaviours
 {
@@ -29,8 +30,8 @@ internal static class SwitchBehaviours
                 body.AddComponent<SwitchComponent>();
                 break;
             case PieceKind.Werewolf or PieceKind.CrossbowWerewolf:
-                // A closed switch leaves the werewolves dizzy: they neither slide nor turn (nor strike
-                // or shoot, as their own components say) until it opens again.
+                // A closed switch leaves a werewolf dizzy: it neither slides nor turns, the werewolf
+                // does not strike and the crossbow's kill-around is off (its shots go on).
                 _ObeySwitch(body);
                 if (body.GetComponent<MoveComponent>() is { } mover)
                 {
@@ -38,10 +39,22 @@ internal static class SwitchBehaviours
                     mover.m_ctrlMove = true;
                     mover.m_ctrlRotaion = true;
                 }
+                if (body.GetComponent<KillForwardTileComponent>() is { } claws) claws.m_isSwitchCanControll = true;
+                if (body.GetComponent<ShootForwardComponent>() is { } crossbow)
+                {
+                    crossbow.m_isSwitchCanControll = true;
+                    crossbow.m_ctrlKillAround = true;
+                }
+                break;
+            case PieceKind.Monster:
+                // Skeletons, zombies and dark knights are too dazed to flee or follow bells, as their
+                // fear and curiosity say.
+                _ObeySwitch(body);
                 break;
             case PieceKind.KillingPit when role.Type == PropType.CatchAnimalClips:
-                // A trap passes the switch state on to its killer, which a closed switch disarms.
+                // A closed switch disarms the traps.
                 _ObeySwitch(body);
+                if (body.GetComponent<KillComponent>() is { } jaws) jaws.m_isSwitchCanControll = true;
                 break;
             case PieceKind.Teleporter:
                 body.AddComponent<TeleporterComponent>(t =>
