@@ -20,8 +20,6 @@ internal static class SwitchBehaviours
     /// <summary>Name of the teleporter's flash emitter.</summary>
     public const string FlashObject = "Flash";
 
-    private static readonly Color s_flash = new(0.75f, 0.95f, 1f, 1f);
-
     public static void Add(GameObject body, PieceRole role)
     {
         switch (role.Kind)
@@ -60,7 +58,7 @@ internal static class SwitchBehaviours
                 body.AddComponent<TeleporterComponent>(t =>
                 {
                     t.m_teleporterIndex = role.Group;
-                    t.m_flashEffect = _Flash(body.Transform);
+                    t.m_flashEffect = _Flash(body.Transform, role.Group);
                 });
                 break;
             case PieceKind.Spawner:
@@ -76,22 +74,25 @@ internal static class SwitchBehaviours
     private static void _ObeySwitch(GameObject body) =>
         body.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
 
-    /// <summary>A ring of light that bursts up from the pad when a creature goes in or comes out.</summary>
-    private static ParticleSystem _Flash(Transform pad) =>
-        EffectParticles.Add(pad, FlashObject, new Vector3(0f, 0.1f, 0f), EffectParticles.PointUp, p =>
+    /// <summary>A column of sparks in the group's colour, bursting up from the pad as a creature goes in or comes out.</summary>
+    private static ParticleSystem _Flash(Transform pad, int group)
+    {
+        var colour = Color.Lerp(Palette.TeleporterGroups[group - 1], Color.White, 0.35f);
+        return EffectParticles.Add(pad, FlashObject, new Vector3(0f, 0.1f, 0f), EffectParticles.PointUp, p =>
         {
             p.PlayOnAwake = false;
-            p.Duration = 0.5f;
-            p.StartLifetime = new FloatRange(0.35f, 0.6f);
-            p.StartSpeed = new FloatRange(1.5f, 3f);
-            p.StartSize = new FloatRange(0.06f, 0.12f);
-            p.StartColor = s_flash;
+            p.Duration = 0.6f;
+            p.StartLifetime = new FloatRange(0.5f, 0.8f);
+            p.StartSpeed = new FloatRange(2f, 4f);
+            p.StartSize = new FloatRange(0.1f, 0.18f);
+            p.StartColor = colour;
             p.Shape = ParticleShape.Cone;
             p.ShapeRadius = 0.35f;
             p.ShapeAngle = 8f;
-            p.GravityModifier = -0.3f;
-            p.ColorOverLifetimeStart = s_flash;
-            p.ColorOverLifetimeEnd = s_flash.WithAlpha(0f);
-            p.Burst(24);
+            p.SizeOverLifetimeEnd = 0.3f;
+            p.ColorOverLifetimeStart = Color.White;
+            p.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
+            p.Burst(40);
         });
+    }
 }
