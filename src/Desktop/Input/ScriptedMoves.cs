@@ -10,8 +10,11 @@ namespace Swordslide.Desktop.Input;
 /// </summary>
 internal sealed class ScriptedMoves(IReadOnlyList<KeyCode> keys)
 {
-    /// <summary>Long enough for a board to land before the first move.</summary>
-    public const double StartDelay = 2.2;
+    /// <summary>
+    /// Long enough for a board to land (1.7 s) and for the swipe throttle that starts then (0.5 s) to
+    /// open, with a margin.
+    /// </summary>
+    public const double StartDelay = 2.6;
 
     /// <summary>Longer than the swipe throttle and a slide across the board.</summary>
     public const double Interval = 1.0;

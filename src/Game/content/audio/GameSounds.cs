@@ -21,8 +21,17 @@ public static class GameSounds
     public static void Register(ResourceCache resources)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        resources.AddProvider(Folder, static path => Recipes.TryGetValue(path[Folder.Length..], out var make) ? make() : null);
+        resources.AddProvider(Folder, static path => Make(path[Folder.Length..]));
     }
+
+    /// <summary>
+    /// The clip of <paramref name="name"/>, or null without a recipe. Recipes are fixed, so each clip is
+    /// made once per process and shared by every world (a test run starts many worlds).
+    /// </summary>
+    public static AudioClip? Make(string name) =>
+        Recipes.TryGetValue(name, out var make) ? s_made.GetOrAdd(name, _ => new Lazy<AudioClip>(make)).Value : null;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> s_made = new(StringComparer.Ordinal);
 
     /// <summary>The clip names with their recipes.</summary>
     public static IReadOnlyDictionary<string, Func<AudioClip>> Recipes { get; } = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal)

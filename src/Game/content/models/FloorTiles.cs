@@ -23,7 +23,7 @@ internal static class FloorTiles
         (Color.FromHex("#D9B878"), Color.FromHex("#CBA869")), // 3: desert sand
         (Color.FromHex("#727486"), Color.FromHex("#646678")), // 4: dungeon flagstones
         (Color.FromHex("#B3A1C6"), Color.FromHex("#A593B9")), // 5: the story's lavender cobbles
-        (Color.FromHex("#C2A459"), Color.FromHex("#B4964D")), // 6: autumn grass
+        (Color.FromHex("#9C9A5C"), Color.FromHex("#8E8C50")), // 6: autumn grass
         (Color.FromHex("#8DBCD3"), Color.FromHex("#7EAFC7")), // 7: ice
         (Color.FromHex("#5E5050"), Color.FromHex("#524646")), // 8: scorched dungeon
     ];

@@ -10,7 +10,6 @@ internal static class PieceModels
     public static GameObject Build(World world, PieceRole role)
     {
         var root = PieceBody.Create(world, role);
-        PieceBehaviours.Add(root, role);
         switch (role.Kind)
         {
             case PieceKind.Monster when role.Type == PropType.Skeleton:
@@ -41,6 +40,7 @@ internal static class PieceModels
                 MechanismModels.Build(root, _Model(root), role);
                 break;
         }
+        PieceBehaviours.Add(root, role);
         return root;
     }
 
