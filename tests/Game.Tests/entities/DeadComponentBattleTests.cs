@@ -39,11 +39,13 @@ public sealed class DeadComponentBattleTests : IDisposable
         Assert.Equal(DeadComponent.LastMonsterTimeScale, _world.Clock.TimeScale);
         Assert.True(_driver.RunUntil(() => !skeleton.ActiveSelf, 600));
         Assert.Equal(DeadComponent.LastMonsterScale, skeleton.Transform.LocalScale.X, 3);
+        Assert.Equal(BattleManager.RewardCoinCount, _Coins());
         Assert.Equal(0, passLevel());
 
-        // The coins wait twice 1.2 s of game time after the death began before they fly to the hero.
+        // 1.2 s of game time later the coins fly to the hero and are gone.
         _driver.Run(2.0);
         Assert.Equal(1, passLevel());
+        Assert.Equal(0, _Coins());
     }
 
     [Fact]
@@ -101,6 +103,8 @@ public sealed class DeadComponentBattleTests : IDisposable
         battle.IncreaceRound();
         battle.m_player!.GetComponent<MoveComponent>()!.MoveDir(Utility.TranslateDir2Vector(Direction.Right));
     }
+
+    private int _Coins() => _world.Roots.Count(r => r.Name is "Coin1" or "Coin2");
 
     private Func<int> _Count(string eventName)
     {
