@@ -18,6 +18,7 @@ public sealed class CuriousRingComponent : Component, ISwitchControlled
     public bool m_needDealWithCurious = true;
 
     private MoveComponent? m_moveComponent;
+    private DeadComponent? m_deadComponent;
 
     public SwitchControlKind SwitchKind => SwitchControlKind.CuriousRing;
 
@@ -25,6 +26,8 @@ public sealed class CuriousRingComponent : Component, ISwitchControlled
     public void PerformCloseToRing(Vector3 desPos)
     {
         if (!m_needDealWithCurious) return;
+        // A dying monster stays where it fell until it is removed.
+        if (m_deadComponent is not null && m_deadComponent.IsPlaying()) return;
 
         var own = Utility.CenterPos(Transform.Position);
         var d = new Vector3(desPos.X, 0f, desPos.Z) - new Vector3(own.X, 0f, own.Z);
@@ -55,5 +58,9 @@ public sealed class CuriousRingComponent : Component, ISwitchControlled
 
     protected override void Awake() => m_needDealWithCurious = true;
 
-    protected override void Start() => m_moveComponent = GetComponent<MoveComponent>();
+    protected override void Start()
+    {
+        m_moveComponent = GetComponent<MoveComponent>();
+        m_deadComponent = GetComponent<DeadComponent>();
+    }
 }

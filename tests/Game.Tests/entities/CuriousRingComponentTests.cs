@@ -58,4 +58,19 @@ public sealed class CuriousRingComponentTests
 
         Assert.True(curious.m_needDealWithCurious);
     }
+
+    [Fact]
+    public void A_dying_skeleton_is_not_lured()
+    {
+        using var board = BoardText.Build("......");
+        var skeleton = board.Template(PropChildType.Skeleton_1, 0, 4);
+        board.Driver.Step();
+        skeleton.GetComponent<DeadComponent>()!.Dead(null);
+
+        skeleton.GetComponent<CuriousRingComponent>()!.PerformCloseToRing(Utility.RowCol2Pos((0, 0)));
+        board.Driver.Step(5);
+
+        Assert.False(board.Mover(skeleton).IsMoving());
+        Assert.Equal((0, 4), BoardText.CellOf(skeleton));
+    }
 }
