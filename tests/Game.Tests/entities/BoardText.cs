@@ -20,6 +20,7 @@ namespace Swordslide.Game.Tests.Entities;
 /// # wall (bounce) X rock (stop)            D door (exit)
 /// ~ water         O hole, sunk below the floor (both attract)
 /// * marker: a plain trigger that only shows what crossed it
+/// S switch lever  1 to 4 teleporter of that group (both crossed triggers)
 /// . floor
 /// </code>
 /// A ring of border walls surrounds the text unless asked otherwise. Every piece is a one-unit box
@@ -58,7 +59,10 @@ internal sealed class BoardText : IDisposable
     public GameObject Hero => _all.Single(p => p.CompareTag(CreatureTags.TAG_PLAYER));
 
     /// <summary>How often "ui_move" was played.</summary>
-    public int MoveSounds => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == Const.sound_bt_move);
+    public int MoveSounds => SoundsPlayed(Const.sound_bt_move);
+
+    /// <summary>How often the sound <paramref name="clip"/> was played.</summary>
+    public int SoundsPlayed(string clip) => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == clip);
 
     public static BoardText Build(params string[] rows) => Build(1f / 60f, ring: true, rows);
 
@@ -134,9 +138,12 @@ internal sealed class BoardText : IDisposable
                 hole.Transform.Position -= new Vector3(0f, HoleDepth, 0f);
                 hole.GetComponent<BoxCollider>()!.Center += new Vector3(0f, HoleDepth, 0f);
                 break;
-            case '*':
-                var marker = Piece("marker", row, col);
-                marker.GetComponent<BoxCollider>()!.IsTrigger = true;
+            case '*': Marker("marker", row, col); break;
+            case 'S': Marker("lever", row, col).AddComponent<SwitchComponent>(); break;
+            case >= '1' and <= '4':
+                var teleporter = Marker("teleporter", row, col);
+                teleporter.AddComponent<HP2Component>();
+                teleporter.AddComponent<TeleporterComponent>(t => t.m_teleporterIndex = code - '0');
                 break;
             default: throw new ArgumentException($"Unknown board character '{code}' at ({row}, {col}).");
         }
@@ -182,6 +189,14 @@ internal sealed class BoardText : IDisposable
         go.Layer = LayerMask.NameToLayer(layer);
         go.AddComponent<T>();
         return go;
+    }
+
+    /// <summary>A plain trigger that creatures cross.</summary>
+    public GameObject Marker(string kind, int row, int col)
+    {
+        var marker = Piece(kind, row, col);
+        marker.GetComponent<BoxCollider>()!.IsTrigger = true;
+        return marker;
     }
 
     private GameObject Piece(string kind, int row, int col)

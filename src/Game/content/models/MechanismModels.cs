@@ -114,7 +114,7 @@ internal static class MechanismModels
             p.ColorOverLifetimeStart = metal;
             p.ColorOverLifetimeEnd = metal.WithAlpha(0f);
         });
-        model.GameObject.AddComponent<Animator>(a => a.AddClip(s_bellIdle));
+        model.GameObject.AddComponent<Animator>(a => a.AddClip(s_bellIdle).AddClip(BellRing.Clip));
         s_bellIdle.Pose(model.GameObject, 0f);
     }
 

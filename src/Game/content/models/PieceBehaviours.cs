@@ -62,5 +62,8 @@ internal static class PieceBehaviours
 
         // Killing, dying and toppling.
         KillBehaviours.Add(root, role);
+
+        // Fear of the hero and of corpses, bells and the monsters they lure.
+        FearBehaviours.Add(body, role);
     }
 }

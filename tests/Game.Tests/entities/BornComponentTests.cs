@@ -1,0 +1,86 @@
+using System.Numerics;
+using Swordslide.Engine.Input;
+using Swordslide.Engine.Rendering;
+using Swordslide.Engine.Scene;
+using Swordslide.Engine.Tweens;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
+using Swordslide.Game.Progress;
+using static Swordslide.Game.Tests.Entities.BattleBoard;
+
+namespace Swordslide.Game.Tests.Entities;
+
+public sealed class BornComponentTests
+{
+    private static readonly Vector3 SpawnerCell = BattleManager.GetPropPosition(4, 4);
+
+    /// <summary>The hero at the bottom left, a skeleton at the top left, a spawner in the middle.</summary>
+    private static BattleBoard Board() => Land(
+        HeroAt(8, 0),
+        Entry(0, 0, PropType.Skeleton, PropChildType.Skeleton_1),
+        Entry(4, 4, PropType.Born, PropChildType.Born_1));
+
+    /// <summary>The reserve zombie, parked beside the spawner in its cell.</summary>
+    private static GameObject Zombie(BattleBoard board) =>
+        board.Cell(4, 4).Children.Single(c => c.GameObject.CompareTag(CreatureTags.TAG_NPC)).GameObject;
+
+    private static Light SpotLight(BattleBoard board) => board.Manager.m_spotLight!;
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)] // a tip demonstration keeps its own speed
+    public void The_spawner_brings_its_zombie_up_in_slow_motion_once_the_others_are_dead(bool isShowTips, float timeScale)
+    {
+        using var board = Board();
+        var zombie = Zombie(board);
+        board.Move(KeyCode.RightArrow);
+        Assert.Equal(BattleManager.HiddenZombiePosition, zombie.Transform.Position); // the skeleton still lives
+
+        GameManagers.GetInstance().SetShowTips(isShowTips);
+        // The skeleton's death ends by switching it off; the spawner still holds this round's token.
+        board.Creature((0, 0)).SetActive(false);
+        board.Driver.Step(2);
+
+        Assert.Equal(SpawnerCell, zombie.Transform.Position);
+        Assert.True(zombie.Transform.LocalScale.X < 0.2f);
+        Assert.Equal(timeScale, board.World.Clock.TimeScale);
+        Assert.True(SpotLight(board).GameObject.ActiveSelf);
+        Assert.Equal(SpawnerCell + BornComponent.SpotLightOffset, SpotLight(board).Transform.Position);
+        Assert.Single(Camera.Main(board.World)!.GetComponent<CameraShake>()!.Shakes);
+        Assert.Equal(1, board.SoundsPlayed(Const.sound_bt_born));
+
+        board.Driver.Run(2.0);
+
+        Assert.Equal(Vector3.One, zombie.Transform.LocalScale);
+        Assert.Equal(1f, board.World.Clock.TimeScale);
+        Assert.False(SpotLight(board).GameObject.ActiveSelf);
+        // Only the skeleton is dead: the zombie counts, and the level goes on until it dies too.
+        Assert.Equal(1, board.Manager.GetDeadNpcNum());
+        Assert.True(board.Manager.m_isPlaying);
+    }
+
+    [Fact]
+    public void The_spawner_waits_for_its_token_releases_once_and_again_after_an_undo()
+    {
+        using var board = Board();
+        var zombie = Zombie(board);
+        board.Creature((0, 0)).SetActive(false);
+        board.Driver.Step(2);
+        Assert.Equal(BattleManager.HiddenZombiePosition, zombie.Transform.Position); // no token before the first move
+
+        board.Move(KeyCode.RightArrow);
+        Assert.Equal(SpawnerCell, zombie.Transform.Position);
+        board.Driver.Run(2.0);
+
+        zombie.Transform.Position = BattleManager.HiddenZombiePosition;
+        board.Move(KeyCode.LeftArrow);
+        Assert.Equal(BattleManager.HiddenZombiePosition, zombie.Transform.Position);
+
+        // The token of the last move is still held, so the undo lets it release at once.
+        Dispatcher.Instance.Notify(BornComponent.MemoryUndo, null);
+        board.Driver.Step();
+        Assert.Equal(SpawnerCell, zombie.Transform.Position);
+        Assert.Equal(2, board.SoundsPlayed(Const.sound_bt_born));
+    }
+}
