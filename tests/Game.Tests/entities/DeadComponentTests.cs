@@ -102,13 +102,15 @@ public sealed class DeadComponentTests
     [Fact]
     public void A_corpse_sends_every_scareable_neighbour_fleeing_after_its_animation_and_spares_the_fearless()
     {
-        using var board = BoardText.Build(".....", "..M..", ".M.M.", "..M..", ".....");
+        using var board = BoardText.Build(".....", ".....", ".....", ".....", ".....");
         GameSounds.Register(board.World.Resources);
         var corpse = board.Template(PropChildType.Skeleton_1, 2, 2);
-        var (up, left, right, down) = (board.At(1, 2), board.At(2, 1), board.At(2, 3), board.At(3, 2));
-        foreach (var neighbour in new[] { up, left, down }) neighbour.AddComponent<StandInFear>();
-        right.AddComponent<StandInFear>(f => f.CanScare = false);
+        var up = board.Template(PropChildType.Skeleton_1, 1, 2);
+        var left = board.Template(PropChildType.Skeleton_1, 2, 1);
+        var right = board.Template(PropChildType.Skeleton_1, 2, 3);
+        var down = board.Template(PropChildType.Zombie_1, 3, 2);
         board.Driver.Step();
+        right.GetComponent<ScareComponent>()!.m_needDealWithScare = false;
 
         corpse.GetComponent<DeadComponent>()!.Dead(null, isRealDead: false, isNeedDelay: false, isNeedDeadAnimation: true, isPropKill: false);
         board.Driver.Run(1.45);
@@ -140,13 +142,5 @@ public sealed class DeadComponentTests
             entries.Add(new(type, template));
         }
         return new GameObject(board.World, "effects").AddComponent<EffectsManager>(m => m.m_listEffectType = [.. entries]);
-    }
-
-    /// <summary>A monster's fear as far as a corpse asks: whether it may be scared.</summary>
-    internal sealed class StandInFear : Component, IScareable
-    {
-        public bool CanScare { get; set; } = true;
-
-        public bool GetCanScare() => CanScare;
     }
 }
