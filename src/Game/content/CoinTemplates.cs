@@ -37,7 +37,7 @@ public static class CoinTemplates
         var root = new GameObject(world, name);
         var spin = ModelKit.Pivot(root.Transform, "Spin", new Vector3(0f, 0.25f, 0f));
         // A flat disc stood on its edge, facing along z before it spins.
-        var face = ModelKit.Part(spin.Transform, "Face", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.22f, 0.04f, 0.22f), metal, new Vector3(90f, 0f, 0f));
+        var face = ModelKit.Part(spin.Transform, "Face", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.34f, 0.06f, 0.34f), metal, new Vector3(90f, 0f, 0f));
         ModelKit.Glow(face, metal, 0.35f);
         spin.AddComponent<Animator>(a => a.AddClip(s_spin));
         return root;
