@@ -18,11 +18,14 @@ public sealed class CuriousRingComponent : Component
     public bool m_needDealWithCurious = true;
 
     private MoveComponent? m_moveComponent;
+    private DeadComponent? m_deadComponent;
 
     /// <summary>Goes towards the bell whose cell centre is <paramref name="desPos"/>.</summary>
     public void PerformCloseToRing(Vector3 desPos)
     {
         if (!m_needDealWithCurious) return;
+        // A dying monster stays where it fell until it is removed.
+        if (m_deadComponent is not null && m_deadComponent.IsPlaying()) return;
 
         var own = Utility.CenterPos(Transform.Position);
         var d = new Vector3(desPos.X, 0f, desPos.Z) - new Vector3(own.X, 0f, own.Z);
@@ -53,5 +56,9 @@ public sealed class CuriousRingComponent : Component
 
     protected override void Awake() => m_needDealWithCurious = true;
 
-    protected override void Start() => m_moveComponent = GetComponent<MoveComponent>();
+    protected override void Start()
+    {
+        m_moveComponent = GetComponent<MoveComponent>();
+        m_deadComponent = GetComponent<DeadComponent>();
+    }
 }

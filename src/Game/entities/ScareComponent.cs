@@ -45,8 +45,14 @@ public sealed class ScareComponent : Component, IScareable
     private readonly List<Vector3> m_listDir = new(4);
     private MoveComponent? m_moveComponent;
     private HPComponent? m_hpComponent;
+    private DeadComponent? m_deadComponent;
 
-    public bool GetCanScare() => m_needDealWithScare;
+    /// <summary>
+    /// Whether the monster may be scared now: allowed by the switches and not dying. A dying monster
+    /// keeps its place on the board until it is removed, so that neither the hero beside it nor a
+    /// corpse next to it sends it sliding off in the middle of its death.
+    /// </summary>
+    public bool GetCanScare() => m_needDealWithScare && !_IsDying();
 
     public void SwitchOpenCallback(object? param)
     {
@@ -66,6 +72,7 @@ public sealed class ScareComponent : Component, IScareable
         foreach (var dir in Utility.ScanOrder) m_listDir.Add(Utility.TranslateDir2Vector(dir));
         m_moveComponent = GetComponent<MoveComponent>();
         m_hpComponent = GetComponent<HPComponent>();
+        m_deadComponent = GetComponent<DeadComponent>();
     }
 
     protected override void Update()
@@ -84,6 +91,7 @@ public sealed class ScareComponent : Component, IScareable
     private IEnumerator _ScareCheck()
     {
         yield return null;
+        if (_IsDying()) yield break;
 
         for (var i = 0; i < m_listDir.Count; i++)
         {
@@ -103,6 +111,8 @@ public sealed class ScareComponent : Component, IScareable
             yield break;
         }
     }
+
+    private bool _IsDying() => m_deadComponent is not null && m_deadComponent.IsPlaying();
 
     /// <summary>
     /// The hero's collider when it is the first thing seen from height <paramref name="height"/>

@@ -23,7 +23,6 @@ namespace Swordslide.Game.Tests.Entities;
 /// S switch lever  1 to 4 teleporter of that group (both crossed triggers)
 /// . floor
 /// </code>
-/// The board's real pieces can be added with <see cref="Template"/>.
 /// A ring of border walls surrounds the text unless asked otherwise. Every piece is a one-unit box
 /// standing on the floor; creatures carry a rigid body, a <see cref="MoveComponent"/>, both round
 /// tokens and a <see cref="ContactLog"/>. The board has run one frame when it is handed out, so every
@@ -35,9 +34,6 @@ internal sealed class BoardText : IDisposable
 
     private static readonly AudioClip MoveSound = new(Const.sound_bt_move, new short[441], 1, 44100);
 
-    /// <summary>The other board sounds that tests count, each a short silence.</summary>
-    private static readonly string[] CountedSounds = [Const.sound_bt_scare, Const.sound_bt_bell];
-
     private readonly Dictionary<(int row, int col), GameObject> _pieces = [];
     private readonly List<GameObject> _all = [];
     private bool _templatesRegistered;
@@ -48,11 +44,6 @@ internal sealed class BoardText : IDisposable
         Driver = new FixedStepDriver(World, frameTime);
         _ = SoundManager.Instance;
         World.Resources.Register("Audio/" + Const.sound_bt_move, () => MoveSound);
-        foreach (var name in CountedSounds)
-        {
-            var clip = new AudioClip(name, new short[441], 1, 44100);
-            World.Resources.Register("Audio/" + name, () => clip);
-        }
         Referee = new GameObject(World, "battle").AddComponent<StandInReferee>();
         Events = new EventLog(World);
     }

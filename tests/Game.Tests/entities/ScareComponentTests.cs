@@ -106,12 +106,13 @@ public sealed class ScareComponentTests
     public void A_dizzy_skeleton_loses_its_turn_and_flees_again_once_the_switch_reopens()
     {
         using var board = BoardText.Build(OpenFloor);
+        // The board's skeletons obey the switch.
         var skeleton = board.Template(PropChildType.Skeleton_1, 2, 2);
         Hero(board, 3, 2, Direction.Left);
         var scare = skeleton.GetComponent<ScareComponent>()!;
         var token = skeleton.GetComponent<HPComponent>()!;
 
-        scare.SwitchCloseCallback(null);
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
         Assert.False(scare.GetCanScare());
         HandOutTokens(board);
         board.Driver.Step(3);
@@ -119,7 +120,7 @@ public sealed class ScareComponentTests
         Assert.Equal((2, 2), BoardText.CellOf(skeleton));
 
         // Reopening does not give the spent turn back; the next round's token does.
-        scare.SwitchOpenCallback(null);
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
         board.Driver.Step(3);
         Assert.Equal((2, 2), BoardText.CellOf(skeleton));
         HandOutTokens(board);
@@ -151,7 +152,7 @@ public sealed class ScareComponentTests
     {
         using var board = BoardText.Build(OpenFloor);
         var corpse = board.Template(PropChildType.Skeleton_1, 2, 2);
-        var dying = corpse.AddComponent<DeadComponent>();
+        var dying = corpse.GetComponent<DeadComponent>()!;
         var up = board.Template(PropChildType.Skeleton_1, 1, 2);
         var left = board.Template(PropChildType.Skeleton_1, 2, 1);
         var down = board.Template(PropChildType.Skeleton_1, 3, 2);
@@ -178,9 +179,7 @@ public sealed class ScareComponentTests
     {
         using var board = BoardText.Build(OpenFloor);
         var skeleton = board.Template(PropChildType.Skeleton_1, 2, 2);
-        skeleton.AddComponent<DeadComponent>();
-        var water = board.Template(PropChildType.River_1, 1, 2);
-        water.Transform.Find("Hazard")!.GameObject.AddComponent<KillComponent>();
+        board.Template(PropChildType.River_1, 1, 2);
         var neighbour = board.Template(PropChildType.Skeleton_1, 1, 1);
         Hero(board, 3, 2, Direction.Left);
 
@@ -194,5 +193,33 @@ public sealed class ScareComponentTests
         board.RunUntilStill();
         Assert.False(skeleton.ActiveSelf);
         Assert.Equal((1, 0), BoardText.CellOf(neighbour));
+    }
+
+    /// <summary>
+    /// The hero cuts down two skeletons in a line and stops next to the second. Neither the hero
+    /// beside it nor the first corpse beside it sends a dying skeleton sliding off.
+    /// </summary>
+    [Fact]
+    public void Skeletons_the_hero_has_cut_down_stay_where_they_die()
+    {
+        using var board = BoardText.Build(OpenFloor);
+        var first = board.Template(PropChildType.Skeleton_1, 3, 2);
+        var second = board.Template(PropChildType.Skeleton_1, 2, 2);
+        board.Template(PropChildType.Stone_1, 0, 2);
+        board.Template(PropChildType.DungeonKnight_1, 4, 2);
+        board.Driver.Step();
+
+        board.HeroMove(Direction.Up);
+        board.RunUntilStill();
+        Assert.Equal((1, 2), BoardText.CellOf(board.Hero));
+        Assert.True(second.GetComponent<DeadComponent>()!.IsPlaying());
+
+        board.Driver.Run(DeadComponent.DelaySeconds + DeadComponent.DeathAnimationSeconds + 0.5);
+
+        Assert.False(first.ActiveSelf);
+        Assert.False(second.ActiveSelf);
+        Assert.Equal((3, 2), BoardText.CellOf(first));
+        Assert.Equal((2, 2), BoardText.CellOf(second));
+        Assert.Equal(0, board.SoundsPlayed(Const.sound_bt_scare));
     }
 }

@@ -5,9 +5,9 @@ namespace Swordslide.Game.Content.Models;
 
 /// <summary>
 /// Fear and lures on the board's pieces: skeletons, zombies and dark knights flee from the hero and
-/// from fresh corpses and follow bells; a closed switch makes them dizzy, too dazed for either.
-/// Werewolves stand their ground: they guard the cell in front of them and are neither scared nor
-/// lured. Every bell rings the other bells of its group.
+/// from fresh corpses and follow bells; on a piece that obeys the switches, a dizzy monster does
+/// neither. Werewolves stand their ground: they guard the cell in front of them and are neither
+/// scared nor lured. Every bell rings the other bells of its group.
 /// </summary>
 internal static class FearBehaviours
 {

@@ -60,7 +60,7 @@ internal static class PieceBehaviours
         // Killing, dying and toppling.
         KillBehaviours.Add(root, role);
 
-        // Fear, bells and the curious.
+        // Fear of the hero and of corpses, bells and the monsters they lure.
         FearBehaviours.Add(body, role);
 
         // Switch levers, teleporters and spawners; last, as it tells the others which of their
