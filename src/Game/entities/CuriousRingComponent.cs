@@ -29,8 +29,6 @@ public sealed class CuriousRingComponent : Component
 
         var own = Utility.CenterPos(Transform.Position);
         var d = new Vector3(desPos.X, 0f, desPos.Z) - new Vector3(own.X, 0f, own.Z);
-        // A bell on the monster's own cell gives no way to go.
-        if (d.LengthSquared() < 1e-6f) return;
 
         if (m_moveComponent is not null)
         {
