@@ -311,9 +311,13 @@ public sealed partial class World : IDisposable
             if (active) Wake(c);
             else if (c.EnableDelivered) RunDisable(c);
         }
-        foreach (var child in go.Transform.Children.ToArray())
+        // By index, without a copy: switching objects on and off is common in play. A callback that
+        // changes this object's children makes the walk see the list as it is now.
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed) PropagateActivation(child.GameObject, active);
+            var child = children[i].GameObject;
+            if (child.ActiveSelf && !child.IsDestroyed) PropagateActivation(child, active);
         }
     }
 

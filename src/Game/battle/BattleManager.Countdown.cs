@@ -11,10 +11,26 @@ public sealed partial class BattleManager
 
     private static readonly WaitForSeconds s_oneSecond = new(1f);
 
-    /// <summary>Starts the countdown of a timed puzzle; other modes have none. The tutorial starts it as a daily level begins.</summary>
+    /// <summary>
+    /// Set by a tutorial that starts the countdown itself, after its lesson; otherwise a timed puzzle's
+    /// countdown starts as soon as its board has landed.
+    /// </summary>
+    public bool m_countDownByGuide;
+
+    private bool _countDownStarted;
+
+    /// <summary>Starts the countdown of a timed puzzle, once; other modes have none.</summary>
     public void Star_CountDownTime()
     {
-        if (BattleSelection.Of(World).Mode == GameMode.Story) StartCoroutine(_CountDownTime());
+        if (_countDownStarted || BattleSelection.Of(World).Mode != GameMode.Story) return;
+        _countDownStarted = true;
+        StartCoroutine(_CountDownTime());
+    }
+
+    /// <summary>At landing: the timed puzzles count down unless a lesson will start the clock when it ends.</summary>
+    private void _StartCountDownUnlessGuided()
+    {
+        if (!m_countDownByGuide) Star_CountDownTime();
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ public sealed partial class BattleManager
         }
         m_playMode = PlayMode.GamePlaying;
         CheckShowTips();
+        _StartCountDownUnlessGuided();
     }
 
     private static bool _IsLive(GameObject entity) => GameObject.Alive(entity) && entity.ActiveInHierarchy;

@@ -27,7 +27,7 @@ public static class LightingSets
             _Set(1, ambient: new(0.54f, 0.57f, 0.6f), sun: new(1f, 0.96f, 0.86f), angle: new(50f, -30f, 0f), intensity: 0.95f),
             // Chapter 2, frozen peaks: cold bright light, a blue ambient, a pale haze.
             _Set(2, ambient: new(0.52f, 0.58f, 0.68f), sun: new(0.9f, 0.95f, 1f), angle: new(55f, -20f, 0f), intensity: 0.9f,
-                fog: new(0.82f, 0.88f, 0.96f), fogDensity: 0.02f),
+                fog: new(0.82f, 0.88f, 0.96f), fogDensity: 0.008f),
             // Chapter 3, desert: a high, hot sun and a sandy bounce light.
             _Set(3, ambient: new(0.6f, 0.54f, 0.45f), sun: new(1f, 0.9f, 0.7f), angle: new(65f, -40f, 0f), intensity: 1.05f),
             // Chapter 4, dungeon: dim and cool, lit by two torches at the far corners.
@@ -38,7 +38,7 @@ public static class LightingSets
                 fog: new(0.62f, 0.74f, 0.6f), fogDensity: 0.015f),
             // Chapter 6, frozen peaks at dusk: a low sun and a violet sky light.
             _Set(6, ambient: new(0.46f, 0.48f, 0.61f), sun: new(1f, 0.86f, 0.78f), angle: new(35f, -45f, 0f), intensity: 0.85f,
-                fog: new(0.76f, 0.78f, 0.92f), fogDensity: 0.025f),
+                fog: new(0.76f, 0.78f, 0.92f), fogDensity: 0.01f),
             // Chapter 7, desert in the late afternoon: an amber sun, long shadows.
             _Set(7, ambient: new(0.57f, 0.48f, 0.41f), sun: new(1f, 0.8f, 0.58f), angle: new(38f, -55f, 0f), intensity: 1f,
                 fog: new(0.9f, 0.78f, 0.6f), fogDensity: 0.012f),

@@ -14,7 +14,7 @@ public sealed class SnowComponent : Component
     public Color SnowColor = Color.White;
 
     /// <summary>How strongly the snow covers the surfaces, 0 to 1: a heavy frost by default, so that the board stays readable.</summary>
-    public float SnowAmount = 0.6f;
+    public float SnowAmount = 0.35f;
 
     /// <summary>Tiling of the snow's grain in world units.</summary>
     public float SnowTextureScale = 0.1f;

@@ -144,11 +144,16 @@ public sealed class BattleManagerResultTests
     }
 
     [Fact]
-    public void The_timed_mode_shows_zero_for_its_last_second_and_is_lost_when_the_count_passes_180()
+    public void The_timed_mode_counts_down_from_landing_shows_zero_for_its_last_second_and_is_lost_when_the_count_passes_180()
     {
-        using var fixture = Landed(out var outcomes, GameMode.Story);
+        using var fixture = new FlowFixture();
+        fixture.WriteLevel(Entries(HeroAt(4, 4), SkeletonAt(0, 0), SkeletonAt(0, 8)), GameMode.Story, 1, 1);
+        var outcomes = new FlowEvents(fixture.World, s_outcomes);
         var times = new FlowEvents(fixture.World, BattleManager.EventUpdateBattleTime);
+        fixture.LoadAndLand(GameMode.Story, 1, 1);
+        Assert.Equal(1, times.Count(BattleManager.EventUpdateBattleTime));
 
+        // Asking again (as a lesson does when it ends) does not start a second clock.
         fixture.Manager.Star_CountDownTime();
         fixture.Driver.Run(180.5);
         var shown = times.Payloads(BattleManager.EventUpdateBattleTime).Select(p => ((Dispatcher.Param)p!).intValue).ToList();
