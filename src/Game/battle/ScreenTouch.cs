@@ -5,6 +5,7 @@ using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Battle;
 
@@ -18,7 +19,7 @@ namespace Swordslide.Game.Battle;
 /// A swipe's board direction is the one of this object's four flat axes (right, left, forward, back)
 /// closest to the screen displacement, so the object's orientation fixes how the screen maps onto
 /// the board. On the desktop a mouse drag is a swipe, and so are the arrow keys and W, A, S, D; the
-/// U key undoes under the same rule as a swipe.
+/// U key and Ctrl+Z undo under the same rule as a swipe, unless the tutorial has locked undo.
 /// </remarks>
 public sealed class ScreenTouch : Component
 {
@@ -236,8 +237,13 @@ public sealed class ScreenTouch : Component
             m_direction = swipe;
             m_needCaculateDirection = true;
         }
-        if (input.GetKeyDown(KeyCode.U) && CanTouch()) Dispatcher.Instance.Notify(EventMemoryUndo, null);
+        if (_UndoKeyPressed(input) && CanTouch() && !GameManagers.Instance.cant_undo) Dispatcher.Instance.Notify(EventMemoryUndo, null);
     }
+
+    /// <summary>U, or Ctrl+Z as in every desktop program.</summary>
+    private static bool _UndoKeyPressed(InputState input) =>
+        input.GetKeyDown(KeyCode.U)
+        || (input.GetKeyDown(KeyCode.Z) && (input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl)));
 
     private void _Press(Vector2 position)
     {

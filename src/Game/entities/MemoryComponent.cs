@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
 
@@ -26,6 +27,9 @@ public sealed class MemoryComponent : Component
 
     private MoveComponent? m_moveComponent;
     private HPComponent? m_hpComponent;
+    private DeadComponent? m_deadComponent;
+    private SwitchComponent? m_switchComponent;
+    private readonly List<Collider> m_colliders = [];
 
     /// <summary>How many moves this object can take back.</summary>
     public int Count => m_stack.Count;
@@ -33,15 +37,22 @@ public sealed class MemoryComponent : Component
     /// <summary>Takes a snapshot now, as on "Memory_Record"; for a memory added during play.</summary>
     public void MemoryRecord()
     {
+        // Looked up here as well as on the first frame: a memory added during play records before it starts.
+        _FindSiblings();
         var t = Transform;
-        var snapshot = new MemoryStruct(t.Position, t.LocalEulerAngles, t.LocalScale, GameObject.ActiveSelf, null);
+        var active = GameObject.ActiveSelf;
+
+        // A swipe is taken only when nobody is dying, so a death flag still set on a live creature is
+        // stale and must not come back with an undo.
+        if (active) m_deadComponent?.SetIsPlaying(false);
+
+        var snapshot = new MemoryStruct(t.Position, t.LocalEulerAngles, t.LocalScale, active, m_switchComponent?.GetCurRecordState());
         m_stack.Push(snapshot);
     }
 
     protected override void Start()
     {
-        m_moveComponent = GetComponent<MoveComponent>();
-        m_hpComponent = GetComponent<HPComponent>();
+        _FindSiblings();
 
         // Keyed by this object, so the subscriptions hold while the object is switched off: a monster
         // that died in the undone move comes back.
@@ -73,8 +84,32 @@ public sealed class MemoryComponent : Component
         t.LocalEulerAngles = snapshot.rotaion;
         t.LocalScale = snapshot.localScale;
         GameObject.SetActive(snapshot.active);
+        _PlaceColliders();
+
+        // Also tells the whole board the restored state, so every lever and responder follows it.
+        if (m_switchComponent is not null && snapshot.obj is not null) m_switchComponent.SetMemoryState(snapshot.obj);
 
         // The round is not taken back, so the token of this round must become available again.
         m_hpComponent?.DecreaseRound();
+    }
+
+    /// <summary>
+    /// Going back is no journey: physics is told the colliders were placed, not moved, so the way back
+    /// touches nothing (it kills no one again and flips no lever it crossed) and what they rest against
+    /// there, a door say, does not act on them again.
+    /// </summary>
+    private void _PlaceColliders()
+    {
+        GameObject.GetComponentsInChildren(m_colliders);
+        foreach (var collider in m_colliders) World.Physics.Place(collider);
+        m_colliders.Clear();
+    }
+
+    private void _FindSiblings()
+    {
+        m_moveComponent ??= GetComponent<MoveComponent>();
+        m_hpComponent ??= GetComponent<HPComponent>();
+        m_deadComponent ??= GetComponent<DeadComponent>();
+        m_switchComponent ??= GetComponent<SwitchComponent>();
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Progress;
@@ -115,5 +117,47 @@ public sealed class KillForwardTileComponentTests
         Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
         board.Driver.Run(0.6);
         Assert.Single(death.Calls);
+    }
+
+    [Theory]
+    [InlineData(Direction.Left, true, false)]  // faces the hero, claws out: survives
+    [InlineData(Direction.Left, false, true)]  // faces him, but a closed switch drew its claws
+    [InlineData(Direction.Down, true, true)]   // taken from the side
+    [InlineData(Direction.Right, true, true)]  // taken from behind
+    public void A_wolf_survives_the_hero_only_when_it_faces_him_with_its_strike_enabled(Direction wolfFacing, bool strikeEnabled, bool dies)
+    {
+        using var board = BoardText.Build("H.W");
+        var wolf = board.At(0, 2);
+        wolf.Layer = LayerMask.NameToLayer(MoveComponent.LAYER_BOUNCE);
+        wolf.AddComponent<BounceComponent>();
+        wolf.AddComponent<DeadComponent>();
+        var claws = Claws(board, wolf, wolfFacing);
+        claws.m_isSwitchCanControll = true;
+        if (!strikeEnabled) claws.SwitchCloseCallback(null);
+        board.Hero.AddComponent<KillComponent>();
+        board.Driver.Step();
+
+        board.Slide(board.Hero, Direction.Right);
+        board.RunUntilStill();
+        board.Driver.Run(3.0);
+
+        Assert.Equal((0, 1), BoardText.CellOf(board.Hero));
+        Assert.Equal(!dies, wolf.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_werewolf_of_the_board_strikes_and_a_closed_switch_draws_its_claws()
+    {
+        using var board = BoardText.Build(1f / 60f, ring: false, ".");
+        BoardTemplates.Register(board.World);
+        var role = PieceRoles.All.First(r => r.Kind == PieceKind.Werewolf);
+        var wolf = board.World.Instantiate(role.Template, Utility.RowCol2Pos((0, 0)), Quaternion.Identity);
+        board.Driver.Step();
+        var claws = wolf.GetComponentInChildren<KillForwardTileComponent>()!;
+
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
+        Assert.False(claws.CanKillOther());
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
+        Assert.True(claws.CanKillOther());
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Tests.Battle;
@@ -170,5 +171,75 @@ public sealed class ShootForwardComponentTests
         crossbow.PerformCollision(board.Hero.GetComponent<BoxCollider>()!);
 
         Assert.Equal(turns ? Direction.Left : Direction.Down, Utility.GetDirection(crossbow.GameObject));
+    }
+
+    [Theory]
+    [InlineData(Direction.Down, true, false)]  // from the side, guard up
+    [InlineData(Direction.Right, true, false)] // from behind, guard up
+    [InlineData(Direction.Down, false, true)]  // from the side, guard down
+    [InlineData(Direction.Right, false, true)] // from behind, guard down
+    [InlineData(Direction.Left, false, false)] // face to face, guard down
+    public void A_crossbow_wolf_survives_every_contact_while_its_kill_around_is_on(Direction wolfFacing, bool killAround, bool dies)
+    {
+        using var board = BoardText.Build("H.W");
+        var crossbow = Crossbow(board, (0, 2), wolfFacing);
+        crossbow.m_isSwitchCanControll = true;
+        crossbow.m_ctrlKillAround = true;
+        if (!killAround) crossbow.SwitchCloseCallback(null);
+        crossbow.GameObject.AddComponent<DeadComponent>();
+        board.Hero.AddComponent<KillComponent>();
+        board.Driver.Step();
+
+        board.Slide(board.Hero, Direction.Right);
+        board.RunUntilStill();
+        board.Driver.Run(3.0);
+
+        Assert.Equal(!dies, crossbow.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_crossbow_wolf_of_the_board_draws_its_line_turns_without_sliding_and_drops_its_guard_when_the_switch_closes()
+    {
+        using var board = BoardText.Build(1f / 60f, ring: false, ".");
+        BoardTemplates.Register(board.World);
+        var role = PieceRoles.All.First(r => r.Kind == PieceKind.CrossbowWerewolf);
+        var wolf = board.World.Instantiate(role.Template, Utility.RowCol2Pos((0, 0)), Quaternion.Identity);
+        board.Driver.Run(0.2);
+
+        var crossbow = wolf.GetComponentInChildren<ShootForwardComponent>()!;
+        var line = wolf.GetComponentInChildren<LineRenderer>()!;
+        Assert.True(line.Enabled);
+        Assert.Equal(crossbow.m_endPoint, line.GetPosition(1));
+
+        var mover = crossbow.GetComponent<MoveComponent>()!;
+        mover.MoveDir(Utility.TranslateDir2Vector(Direction.Left));
+        Assert.Equal(Direction.Left, Utility.GetDirection(crossbow.GameObject));
+        Assert.False(mover.IsMoving());
+
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
+        Assert.False(crossbow.GetCanKillAround());
+        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
+        Assert.True(crossbow.GetCanKillAround());
+    }
+
+    [Fact]
+    public void Aiming_on_every_tenth_frame_and_a_wolf_waiting_for_its_round_allocate_nothing()
+    {
+        using var board = BoardText.Build(
+            "H..",
+            "...",
+            ".W.",
+            "...",
+            "..W");
+        var crossbow = Crossbow(board, (4, 2), Direction.Up);
+        board.At(2, 1).AddComponent<KillForwardTileComponent>();
+        board.Driver.Step(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        board.Driver.Step(200);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(4.5f, crossbow.m_endPoint.Z, 4); // the border ring beyond the empty column
+        Assert.Equal(0, allocated);
     }
 }

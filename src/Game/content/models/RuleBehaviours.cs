@@ -12,10 +12,27 @@ internal static class RuleBehaviours
 {
     public static void Add(GameObject body, PieceRole role)
     {
-        if (role.Kind is PieceKind.Werewolf) body.AddComponent<KillForwardTileComponent>();
-        if (role.Kind is PieceKind.CrossbowWerewolf) body.AddComponent<ShootForwardComponent>();
+        switch (role.Kind)
+        {
+            case PieceKind.Werewolf:
+                // A closed switch leaves the werewolf dizzy: it does not strike.
+                body.AddComponent<KillForwardTileComponent>(k => k.m_isSwitchCanControll = true);
+                break;
+            case PieceKind.CrossbowWerewolf:
+                // A closed switch drops its guard (kill-around); it keeps shooting along its line.
+                body.AddComponent<ShootForwardComponent>(s =>
+                {
+                    s.m_isSwitchCanControll = true;
+                    s.m_ctrlKillAround = true;
+                });
+                // The archer turns to face a hero who touches it but keeps its cell: sliding at him
+                // would carry it through him, since a creature is no obstacle to a slide.
+                if (body.GetComponent<MoveComponent>() is { } mover) mover.m_couldMove = false;
+                break;
+        }
 
-        // A spawner listens to the undo itself and may carry no memory beside it; the floor never changes.
-        if (role.Kind is not (PieceKind.GroundStyle or PieceKind.Spawner)) body.AddComponent<MemoryComponent>();
+        // The floor never changes. A spawner keeps its own undo listener on a child object, so its
+        // pad may carry a memory.
+        if (role.Kind is not PieceKind.GroundStyle) body.AddComponent<MemoryComponent>();
     }
 }
