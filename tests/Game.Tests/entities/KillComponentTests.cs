@@ -203,6 +203,8 @@ public sealed class KillComponentTests
         board.Template(hazard, 0, 2, Direction.Up);
         board.Driver.Step();
         wolf.GetComponent<ShootForwardComponent>()!.m_needDealWithKillAround = killAround;
+        // The board's archers keep their cell; this one is made to slide to meet the hazard.
+        wolf.GetComponent<MoveComponent>()!.m_needDealWithMove = true;
 
         board.Slide(wolf, Direction.Right);
         board.RunUntilStill();

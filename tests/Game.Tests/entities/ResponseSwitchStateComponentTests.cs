@@ -144,7 +144,11 @@ public sealed class ResponseSwitchStateComponentTests
     private static List<(string name, bool enabled)> Abilities(GameObject body)
     {
         var found = new List<(string, bool)>();
-        if (body.GetComponent<MoveComponent>() is { m_isSwitchCanControll: true } m) found.Add(("slide", m.m_needDealWithMove && m.m_needDealWithRotaion));
+        if (body.GetComponent<MoveComponent>() is { m_isSwitchCanControll: true } m)
+        {
+            found.Add(("turn", m.m_needDealWithRotaion));
+            if (m.m_couldMove) found.Add(("slide", m.m_needDealWithMove));
+        }
         if (body.GetComponent<KillForwardTileComponent>() is { } claws) found.Add(("strike", claws.CanKillOther()));
         if (body.GetComponent<ShootForwardComponent>() is { } crossbow) found.Add(("kill around", crossbow.GetCanKillAround()));
         if (body.GetComponent<ScareComponent>() is { } scare) found.Add(("flee", scare.GetCanScare()));

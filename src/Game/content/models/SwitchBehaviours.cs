@@ -28,20 +28,14 @@ internal static class SwitchBehaviours
                 body.AddComponent<SwitchComponent>();
                 break;
             case PieceKind.Werewolf or PieceKind.CrossbowWerewolf:
-                // A closed switch leaves a werewolf dizzy: it neither slides nor turns, the werewolf
-                // does not strike and the crossbow's kill-around is off (its shots go on).
+                // A closed switch leaves a werewolf dizzy: it neither slides nor turns (and, as their
+                // own flags say, the werewolf does not strike and the crossbow drops its guard).
                 _ObeySwitch(body);
                 if (body.GetComponent<MoveComponent>() is { } mover)
                 {
                     mover.m_isSwitchCanControll = true;
                     mover.m_ctrlMove = true;
                     mover.m_ctrlRotaion = true;
-                }
-                if (body.GetComponent<KillForwardTileComponent>() is { } claws) claws.m_isSwitchCanControll = true;
-                if (body.GetComponent<ShootForwardComponent>() is { } crossbow)
-                {
-                    crossbow.m_isSwitchCanControll = true;
-                    crossbow.m_ctrlKillAround = true;
                 }
                 break;
             case PieceKind.Monster:
