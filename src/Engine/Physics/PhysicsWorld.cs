@@ -55,6 +55,28 @@ public sealed class PhysicsWorld
         _touching.RemoveWhere(p => p.A == collider || p.B == collider);
     }
 
+    /// <summary>
+    /// Takes <paramref name="collider"/>'s current place as where it has been all along, for an object
+    /// put back rather than moved (an undo): the next step sweeps no path to it, and what it overlaps
+    /// there counts as already touching, so no enter notice comes of it.
+    /// </summary>
+    public void Place(Collider collider)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        if (collider.Slot < 0) return;
+        var bounds = collider.Bounds;
+        collider.LastBounds = bounds;
+        collider.StepBounds = bounds;
+        collider.Fresh = false;
+        var body = collider.AttachedRigidbody;
+        foreach (var other in _colliders)
+        {
+            if (other == collider || other.GameObject == collider.GameObject) continue;
+            if (body is null && other.AttachedRigidbody is null) continue;
+            if (bounds.Intersects(other.StepBounds, ContactMargin)) _touching.Add(Key(collider, other));
+        }
+    }
+
     /// <summary>One physics step: enter notices along each mover's path, then exit notices.</summary>
     internal void Step()
     {

@@ -82,7 +82,7 @@ public static class BattleSceneBuilder
         });
     }
 
-    /// <summary>Gives the manager the game's board templates: every piece, the floor tiles and the hero models.</summary>
+    /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models and the reward coins.</summary>
     public static void UseBoardTemplates(BattleManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -94,6 +94,7 @@ public static class BattleSceneBuilder
         }
         manager.m_listPrefabRoadType = [.. BoardTemplates.RoadTiles];
         manager.m_playerPrefabs = [.. BoardTemplates.Heroes];
+        manager.m_listCoins = [.. CoinTemplates.Coins];
     }
 
     /// <summary>One thin slab under the whole board on the ground layer, so that a tap on any cell is picked by a ray.</summary>

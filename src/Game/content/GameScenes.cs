@@ -11,6 +11,7 @@ public static class GameScenes
         BoardTemplates.Register(world);
         EffectTemplates.Register(world);
         EffectDropTemplates.Register(world);
+        CoinTemplates.Register(world);
         WeatherTemplates.Register(world);
         LightingSets.Register(world);
         world.Scenes.Register(BattleSceneBuilder.ScenePath, static w => BattleSceneBuilder.Build(w, BattleSceneBuilder.UseBoardTemplates));

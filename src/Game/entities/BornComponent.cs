@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Tweens;
@@ -55,6 +56,7 @@ public sealed class BornComponent : Component, ISpawnerCell
     public Direction m_direction;
 
     private HPComponent? m_hpComponent;
+    private readonly List<Collider> m_colliders = [];
 
     public void SetRowCol(int row, int col)
     {
@@ -111,6 +113,7 @@ public sealed class BornComponent : Component, ISpawnerCell
         var t = monster.Transform;
         t.Position = BattleManager.GetPropPosition(m_row, m_col);
         t.LocalScale = Vector3.Zero;
+        _AppearInPlace(monster);
         SoundManager.Instance.PlayAudio(Const.sound_bt_born);
 
         World.Tweens.Sequence()
@@ -127,6 +130,24 @@ public sealed class BornComponent : Component, ISpawnerCell
                 if (!_IsShowTips()) World.Clock.TimeScale = 1f;
                 battle.SetSpotLight(false, Vector3.Zero);
             });
+    }
+
+    /// <summary>
+    /// Contacts are swept along every move since the last physics step, so the jump from the parking
+    /// place would drag the monster's colliders across the board, into whatever stands on that line
+    /// (the hero on the next cell would kill it as it rises). Switched off and on again, they start
+    /// afresh where the monster now stands.
+    /// </summary>
+    private void _AppearInPlace(GameObject monster)
+    {
+        monster.GetComponentsInChildren(m_colliders);
+        foreach (var collider in m_colliders)
+        {
+            if (!collider.Enabled) continue;
+            collider.Enabled = false;
+            collider.Enabled = true;
+        }
+        m_colliders.Clear();
     }
 
     /// <summary>A tip demonstration runs at its own speed, which the spawn leaves alone.</summary>

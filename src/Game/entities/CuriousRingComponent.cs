@@ -9,7 +9,7 @@ namespace Swordslide.Game.Entities;
 /// <see cref="PerformCloseToRing"/>, and the monster slides towards the bell (one that cannot slide
 /// turns to look at it).
 /// </summary>
-public sealed class CuriousRingComponent : Component, ISwitchControlled
+public sealed class CuriousRingComponent : Component
 {
     /// <summary>The board's switches may allow and forbid the attraction (configured per object template).</summary>
     public bool m_isSwitchCanControll;
@@ -18,18 +18,17 @@ public sealed class CuriousRingComponent : Component, ISwitchControlled
     public bool m_needDealWithCurious = true;
 
     private MoveComponent? m_moveComponent;
-
-    public SwitchControlKind SwitchKind => SwitchControlKind.CuriousRing;
+    private DeadComponent? m_deadComponent;
 
     /// <summary>Goes towards the bell whose cell centre is <paramref name="desPos"/>.</summary>
     public void PerformCloseToRing(Vector3 desPos)
     {
         if (!m_needDealWithCurious) return;
+        // A dying monster stays where it fell until it is removed.
+        if (m_deadComponent is not null && m_deadComponent.IsPlaying()) return;
 
         var own = Utility.CenterPos(Transform.Position);
         var d = new Vector3(desPos.X, 0f, desPos.Z) - new Vector3(own.X, 0f, own.Z);
-        // A bell on the monster's own cell gives no way to go.
-        if (d.LengthSquared() < 1e-6f) return;
 
         if (m_moveComponent is not null)
         {
@@ -55,5 +54,9 @@ public sealed class CuriousRingComponent : Component, ISwitchControlled
 
     protected override void Awake() => m_needDealWithCurious = true;
 
-    protected override void Start() => m_moveComponent = GetComponent<MoveComponent>();
+    protected override void Start()
+    {
+        m_moveComponent = GetComponent<MoveComponent>();
+        m_deadComponent = GetComponent<DeadComponent>();
+    }
 }

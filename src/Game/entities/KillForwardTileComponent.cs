@@ -13,7 +13,7 @@ namespace Swordslide.Game.Entities;
 /// The werewolf's claws: once per round, half a second after the round's token arrives, it strikes
 /// the cell it faces and kills the hero standing there (and, in the run mode, monsters too).
 /// </summary>
-public sealed class KillForwardTileComponent : Component, ISwitchControlled
+public sealed class KillForwardTileComponent : Component
 {
     /// <summary>Time between the token and the blow, long enough to see the hero arrive.</summary>
     public const float StrikeDelaySeconds = 0.5f;
@@ -41,8 +41,6 @@ public sealed class KillForwardTileComponent : Component, ISwitchControlled
     private bool m_isPlaying;
     private readonly List<Collider> m_found = [];
     private readonly WaitForSeconds m_strikeDelay = new(StrikeDelaySeconds);
-
-    public SwitchControlKind SwitchKind => SwitchControlKind.KillForwardTile;
 
     public bool CanKillOther() => m_needDealWithKill;
 

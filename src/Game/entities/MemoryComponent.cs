@@ -69,39 +69,6 @@ public sealed class MemoryComponent : Component
         bus.RemoveObserver(GameObject, Memory_Undo);
     }
 
-    /// <summary>
-    /// Puts the object back where the snapshot has it. Physics reports every collider a moved
-    /// collider passed on its way, but going back is no journey: the object's colliders are switched
-    /// off meanwhile and join afresh at the restored place, so the way back touches nothing (it kills
-    /// no one again and flips no lever it crossed).
-    /// </summary>
-    private void _PutBack(MemoryStruct snapshot)
-    {
-        var t = Transform;
-        var moved = t.Position != snapshot.position;
-        if (moved)
-        {
-            GameObject.GetComponentsInChildren(m_colliders);
-            m_colliders.RemoveAll(static c => !c.Enabled);
-            foreach (var collider in m_colliders) collider.Enabled = false;
-        }
-
-        t.Position = snapshot.position;
-        t.LocalEulerAngles = snapshot.rotaion;
-        t.LocalScale = snapshot.localScale;
-
-        foreach (var collider in m_colliders) collider.Enabled = true;
-        m_colliders.Clear();
-    }
-
-    private void _FindSiblings()
-    {
-        m_moveComponent ??= GetComponent<MoveComponent>();
-        m_hpComponent ??= GetComponent<HPComponent>();
-        m_deadComponent ??= GetComponent<DeadComponent>();
-        m_switchComponent ??= GetComponent<SwitchComponent>();
-    }
-
     private void _OnMemoryRecord(object? payload) => MemoryRecord();
 
     private void _OnMemoryUndo(object? payload)
@@ -112,13 +79,37 @@ public sealed class MemoryComponent : Component
         // still hands tokens to the holders already restored before this one.
         m_moveComponent?.StopMove(isUndo: true);
 
-        _PutBack(snapshot);
+        var t = Transform;
+        t.Position = snapshot.position;
+        t.LocalEulerAngles = snapshot.rotaion;
+        t.LocalScale = snapshot.localScale;
         GameObject.SetActive(snapshot.active);
+        _PlaceColliders();
 
         // Also tells the whole board the restored state, so every lever and responder follows it.
         if (m_switchComponent is not null && snapshot.obj is not null) m_switchComponent.SetMemoryState(snapshot.obj);
 
         // The round is not taken back, so the token of this round must become available again.
         m_hpComponent?.DecreaseRound();
+    }
+
+    /// <summary>
+    /// Going back is no journey: physics is told the colliders were placed, not moved, so the way back
+    /// touches nothing (it kills no one again and flips no lever it crossed) and what they rest against
+    /// there, a door say, does not act on them again.
+    /// </summary>
+    private void _PlaceColliders()
+    {
+        GameObject.GetComponentsInChildren(m_colliders);
+        foreach (var collider in m_colliders) World.Physics.Place(collider);
+        m_colliders.Clear();
+    }
+
+    private void _FindSiblings()
+    {
+        m_moveComponent ??= GetComponent<MoveComponent>();
+        m_hpComponent ??= GetComponent<HPComponent>();
+        m_deadComponent ??= GetComponent<DeadComponent>();
+        m_switchComponent ??= GetComponent<SwitchComponent>();
     }
 }

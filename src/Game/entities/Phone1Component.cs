@@ -63,7 +63,9 @@ public sealed class Phone1Component : Component
     /// <summary>Rings in answer to another bell of the group, once per hero move.</summary>
     public void ListenThePhone(object? param)
     {
-        if (!m_couldRing) return;
+        // A bell that is switched off (a tombstone fell on it) still hears its group, but is gone
+        // from the board until undo brings it back.
+        if (!m_couldRing || !IsActiveAndEnabled) return;
         if (param is not Dispatcher.Param { intValue: var caller } || caller == Identity) return;
         if (m_hpComponent is not { } token || token.GetHP() <= 0) return;
         token.SetHP(token.GetHP() - 1);

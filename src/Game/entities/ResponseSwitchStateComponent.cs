@@ -30,15 +30,14 @@ public sealed class ResponseSwitchStateComponent : Component
 
     // ---- Looked up when the object is created ----
 
-    private ISwitchControlled? m_killComponent;
-    private ISwitchControlled? m_killForwardTileComponent;
-    private ISwitchControlled? m_shootForwardComponent;
+    private KillComponent? m_killComponent;
+    private KillForwardTileComponent? m_killForwardTileComponent;
+    private ShootForwardComponent? m_shootForwardComponent;
     private MoveComponent? m_moveComponent;
-    private ISwitchControlled? m_scareComponent;
-    private ISwitchControlled? m_curiousRingComponent;
+    private ScareComponent? m_scareComponent;
+    private CuriousRingComponent? m_curiousRingComponent;
     private Animator? m_animator;
 
-    private readonly List<ISwitchControlled> m_found = [];
     private readonly List<ParticleSystem> m_particles = [];
 
     public void SwitchOpenCallback(object? param)
@@ -86,7 +85,12 @@ public sealed class ResponseSwitchStateComponent : Component
     {
         if (m_response)
         {
-            _FindControlled();
+            m_killComponent = GetComponent<KillComponent>();
+            m_killForwardTileComponent = GetComponent<KillForwardTileComponent>();
+            m_shootForwardComponent = GetComponent<ShootForwardComponent>();
+            m_moveComponent = GetComponent<MoveComponent>();
+            m_scareComponent = GetComponent<ScareComponent>();
+            m_curiousRingComponent = GetComponent<CuriousRingComponent>();
             m_animator = GetComponentInChildren<Animator>();
             var bus = Dispatcher.Instance;
             bus.AddObserver(GameObject, SwitchComponent.SwitchOpen, SwitchOpenCallback);
@@ -101,24 +105,6 @@ public sealed class ResponseSwitchStateComponent : Component
         var bus = Dispatcher.Instance;
         bus.RemoveObserver(GameObject, SwitchComponent.SwitchOpen);
         bus.RemoveObserver(GameObject, SwitchComponent.SwitchClose);
-    }
-
-    private void _FindControlled()
-    {
-        m_moveComponent = GetComponent<MoveComponent>();
-        GameObject.GetComponents(m_found);
-        foreach (var controlled in m_found)
-        {
-            switch (controlled.SwitchKind)
-            {
-                case SwitchControlKind.Kill: m_killComponent ??= controlled; break;
-                case SwitchControlKind.KillForwardTile: m_killForwardTileComponent ??= controlled; break;
-                case SwitchControlKind.ShootForward: m_shootForwardComponent ??= controlled; break;
-                case SwitchControlKind.Scare: m_scareComponent ??= controlled; break;
-                case SwitchControlKind.CuriousRing: m_curiousRingComponent ??= controlled; break;
-            }
-        }
-        m_found.Clear();
     }
 
     /// <summary>Starts or stops the particle systems of <paramref name="root"/> and its active descendants.</summary>

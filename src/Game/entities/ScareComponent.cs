@@ -15,7 +15,7 @@ namespace Swordslide.Game.Entities;
 /// hides the hero's feet. Corpses scare their neighbours through the same permission
 /// (<see cref="GetCanScare"/>).
 /// </summary>
-public sealed class ScareComponent : Component, IScareable, ISwitchControlled
+public sealed class ScareComponent : Component, IScareable
 {
     /// <summary>Height of the main probe: above short fences and pits, below a tall fence.</summary>
     public const float ProbeHeight = 0.3f;
@@ -46,8 +46,6 @@ public sealed class ScareComponent : Component, IScareable, ISwitchControlled
     private MoveComponent? m_moveComponent;
     private HPComponent? m_hpComponent;
     private DeadComponent? m_deadComponent;
-
-    public SwitchControlKind SwitchKind => SwitchControlKind.Scare;
 
     /// <summary>
     /// Whether the monster may be scared now: allowed by the switches and not dying. A dying monster

@@ -15,7 +15,7 @@ namespace Swordslide.Game.Entities;
 /// any collider nearer to the shooter shields him. While its kill-around is enabled, a hero who
 /// touches it makes it turn towards him and shoot.
 /// </summary>
-public sealed class ShootForwardComponent : Component, ISwitchControlled
+public sealed class ShootForwardComponent : Component
 {
     /// <summary>The line is refreshed on every tenth frame: two ray casts, not every frame.</summary>
     public const int AimEveryFrames = 10;
@@ -70,8 +70,6 @@ public sealed class ShootForwardComponent : Component, ISwitchControlled
     private HPComponent? m_hpComponent;
     private readonly List<Collider> m_found = [];
     private readonly WaitForFrames m_shotDelay = new(ShotDelayFrames);
-
-    public SwitchControlKind SwitchKind => SwitchControlKind.ShootForward;
 
     public bool GetCanKillAround() => m_needDealWithKillAround;
 

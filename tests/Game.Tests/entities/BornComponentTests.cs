@@ -61,26 +61,45 @@ public sealed class BornComponentTests
     }
 
     [Fact]
-    public void The_spawner_waits_for_its_token_releases_once_and_again_after_an_undo()
+    public void The_zombie_rises_once_when_the_hero_kills_the_last_other_monster_and_again_after_an_undo()
     {
-        using var board = Board();
+        using var board = Land(
+            HeroAt(8, 0),
+            Entry(8, 4, PropType.Skeleton, PropChildType.Skeleton_1),
+            Entry(4, 4, PropType.Born, PropChildType.Born_1));
         var zombie = Zombie(board);
-        board.Creature((0, 0)).SetActive(false);
-        board.Driver.Step(2);
-        Assert.Equal(BattleManager.HiddenZombiePosition, zombie.Transform.Position); // no token before the first move
 
         board.Move(KeyCode.RightArrow);
+        Assert.True(board.Driver.RunUntil(() => zombie.Transform.Position == SpawnerCell, 300), "the zombie never rose");
+        board.Driver.Run(2.0);
+        board.Move(KeyCode.UpArrow);
+        Assert.Equal(1, board.SoundsPlayed(Const.sound_bt_born)); // a spawner releases once
+
+        // The spawner still holds the last move's token, so it releases right after the undo.
+        board.Move(KeyCode.U);
+
+        Assert.Equal(2, board.SoundsPlayed(Const.sound_bt_born));
         Assert.Equal(SpawnerCell, zombie.Transform.Position);
+        Assert.True(zombie.Transform.LocalScale.X < 1f);
+    }
+
+    [Fact]
+    public void The_zombie_comes_up_unharmed_beside_the_hero()
+    {
+        using var board = Land(
+            HeroAt(3, 0),
+            Entry(3, 2, PropType.Skeleton, PropChildType.Skeleton_1),
+            Entry(3, 5, PropType.Stone, PropChildType.Stone_1),
+            Entry(4, 4, PropType.Born, PropChildType.Born_1));
+        var zombie = Zombie(board);
+
+        board.Move(KeyCode.RightArrow);
+        Assert.Equal((3, 4), Utility.Pos2RowCol(board.Hero.Transform.Position));
+        Assert.True(board.Driver.RunUntil(() => zombie.Transform.Position == SpawnerCell, 300), "the zombie never rose");
         board.Driver.Run(2.0);
 
-        zombie.Transform.Position = BattleManager.HiddenZombiePosition;
-        board.Move(KeyCode.LeftArrow);
-        Assert.Equal(BattleManager.HiddenZombiePosition, zombie.Transform.Position);
-
-        // The token of the last move is still held, so the undo lets it release at once.
-        Dispatcher.Instance.Notify(BornComponent.MemoryUndo, null);
-        board.Driver.Step();
-        Assert.Equal(SpawnerCell, zombie.Transform.Position);
-        Assert.Equal(2, board.SoundsPlayed(Const.sound_bt_born));
+        Assert.False(zombie.GetComponent<ICreatureDeath>()!.IsPlaying());
+        Assert.True(zombie.ActiveSelf);
+        Assert.True(board.Manager.m_isPlaying);
     }
 }

@@ -29,8 +29,8 @@ public sealed class CuriousRingComponentTests
     public void A_dizzy_skeleton_ignores_the_bell_until_the_switch_reopens()
     {
         using var board = BoardText.Build("......");
+        // The board's skeletons obey the switch.
         var skeleton = board.Template(PropChildType.Skeleton_1, 0, 4);
-        skeleton.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
         board.Driver.Step();
         var curious = skeleton.GetComponent<CuriousRingComponent>()!;
         var bell = Utility.RowCol2Pos((0, 0));
@@ -57,5 +57,20 @@ public sealed class CuriousRingComponentTests
         curious.SwitchCloseCallback(null);
 
         Assert.True(curious.m_needDealWithCurious);
+    }
+
+    [Fact]
+    public void A_dying_skeleton_is_not_lured()
+    {
+        using var board = BoardText.Build("......");
+        var skeleton = board.Template(PropChildType.Skeleton_1, 0, 4);
+        board.Driver.Step();
+        skeleton.GetComponent<DeadComponent>()!.Dead(null);
+
+        skeleton.GetComponent<CuriousRingComponent>()!.PerformCloseToRing(Utility.RowCol2Pos((0, 0)));
+        board.Driver.Step(5);
+
+        Assert.False(board.Mover(skeleton).IsMoving());
+        Assert.Equal((0, 4), BoardText.CellOf(skeleton));
     }
 }

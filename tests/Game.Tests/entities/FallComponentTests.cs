@@ -37,6 +37,7 @@ public sealed class FallComponentTests
     public void A_toppled_tombstone_crushes_a_creature_and_switches_off_a_piece_and_undo_restores_both(PropChildType? onLanding, bool dies)
     {
         using var board = BoardText.Build("...", "...", "...", "...", "...");
+        DeadComponentTests.Effects(board);
         var tomb = board.Template(PropChildType.Tombstone_1, 2, 1, Direction.Up);
         var slab = tomb.GetComponentInChildren<FallComponent>()!;
         var pusherChild = onLanding == PropChildType.DungeonKnight_1 ? PropChildType.Skeleton_1 : PropChildType.DungeonKnight_1;
@@ -61,6 +62,7 @@ public sealed class FallComponentTests
         Assert.False(landingBody.ActiveSelf);
         Assert.True(fence.GetComponentInChildren<BoxCollider>()!.GameObject.ActiveSelf, "fences are never touched");
         Assert.True(pusher.ActiveSelf);
+        Assert.Equal(dies, board.World.Find(nameof(EffectType.Blood)) is not null);
         if (dies)
         {
             // Crushed at once, without a death animation: gone before its death is reported.

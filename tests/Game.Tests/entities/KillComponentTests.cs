@@ -160,6 +160,96 @@ public sealed class KillComponentTests
         Assert.True(killer.CanKillOther());
     }
 
+    [Theory]
+    [InlineData(PropChildType.River_1, EffectType.WaterDeath)]
+    [InlineData(PropChildType.Magma_1, EffectType.MagmaDeath)]
+    [InlineData(PropChildType.CatchAnimalClips_1, EffectType.Blood)]
+    [InlineData(PropChildType.Fire_1, EffectType.MagmaDeath)]
+    [InlineData(PropChildType.NailWall_1, EffectType.CommonDeath)] // thorns show none of their own; the victim shows the common death
+    [InlineData(PropChildType.Hole_1, EffectType.None)]
+    public void A_hazard_kills_the_hero_and_a_skeleton_that_slide_into_it_with_its_effect(PropChildType hazard, EffectType effect)
+    {
+        foreach (var victimChild in new[] { PropChildType.DungeonKnight_1, PropChildType.Skeleton_1 })
+        {
+            using var board = BoardText.Build("....");
+            DeadComponentTests.Effects(board);
+            var victim = board.Template(victimChild, 0, 0, Direction.Right);
+            board.Template(hazard, 0, 2);
+            var codes = Observe(board, DeadComponent.EventSomebodyDead);
+            board.Driver.Step();
+
+            board.Slide(victim, Direction.Right);
+            board.RunUntilStill();
+            board.Driver.Run(1.7);
+
+            Assert.True(victim.GetComponent<DeadComponent>()!.IsPlaying(), $"{victimChild} in {hazard}");
+            Assert.Equal(victimChild == PropChildType.DungeonKnight_1 ? [1, 1] : [2, 2], codes);
+            foreach (var type in Enum.GetValues<EffectType>())
+            {
+                if (type is EffectType.None) continue;
+                Assert.Equal(type == effect, board.World.Find(type.ToString()) is not null);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(PropChildType.River_1, true, false)]
+    [InlineData(PropChildType.River_1, false, true)]
+    [InlineData(PropChildType.NailWall_1, true, false)]
+    public void A_crossbow_wolf_survives_a_hazard_only_with_its_kill_around_on(PropChildType hazard, bool killAround, bool dies)
+    {
+        using var board = BoardText.Build("....");
+        var wolf = board.Template(PropChildType.CrossbowWolfman_1, 0, 0, Direction.Right);
+        board.Template(hazard, 0, 2, Direction.Up);
+        board.Driver.Step();
+        wolf.GetComponent<ShootForwardComponent>()!.m_needDealWithKillAround = killAround;
+        // The board's archers keep their cell; this one is made to slide to meet the hazard.
+        wolf.GetComponent<MoveComponent>()!.m_needDealWithMove = true;
+
+        board.Slide(wolf, Direction.Right);
+        board.RunUntilStill();
+
+        Assert.Equal(dies, wolf.GetComponent<DeadComponent>()!.IsPlaying());
+    }
+
+    [Theory]
+    [InlineData(PropChildType.Stone_1)]
+    [InlineData(PropChildType.Fence_1)]
+    [InlineData(PropChildType.Tombstone_1)]
+    [InlineData(PropChildType.Bell_1)]
+    [InlineData(PropChildType.Switch_1)]
+    public void Pieces_that_are_no_hazard_leave_the_hero_alive(PropChildType piece)
+    {
+        using var board = BoardText.Build("....");
+        var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
+        board.Template(piece, 0, 2, Direction.Left);
+        board.Driver.Step();
+
+        board.Slide(hero, Direction.Right);
+        board.RunUntilStill();
+        board.Driver.Step(5);
+
+        Assert.False(hero.GetComponent<DeadComponent>()!.IsPlaying());
+        Assert.True(hero.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tombstone_toppled_into_water_fills_it_and_the_water_kills_nobody_after()
+    {
+        using var board = BoardText.Build("...", "...", "...", "...");
+        var tomb = board.Template(PropChildType.Tombstone_1, 2, 1, Direction.Up);
+        var water = board.Template(PropChildType.River_1, 1, 1);
+        var hero = board.Template(PropChildType.DungeonKnight_1, 3, 1, Direction.Up);
+        board.Driver.Step();
+
+        board.Slide(hero, Direction.Up);
+        board.RunUntilStill();
+        board.Driver.Step(3);
+
+        Assert.False(water.GetComponentInChildren<KillComponent>(includeInactive: true)!.GameObject.ActiveSelf);
+        Assert.False(tomb.GetComponentInChildren<FallComponent>()!.IsStanding());
+    }
+
     internal static List<int> Observe(BoardText board, string eventName)
     {
         var codes = new List<int>();

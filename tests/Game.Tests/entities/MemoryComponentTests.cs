@@ -135,6 +135,38 @@ public sealed class MemoryComponentTests
     }
 
     [Fact]
+    public void A_hero_put_back_at_a_door_stays_there_without_a_step_and_plays_on_as_before()
+    {
+        using var board = BoardText.Build("H..D");
+        board.Hero.AddComponent<MemoryComponent>();
+        board.Driver.Step();
+        board.HeroMove(Direction.Right);
+        board.RunUntilStill();
+        var atDoor = board.Hero.Transform.Position;
+
+        Send(MemoryComponent.Memory_Record);
+        board.HeroMove(Direction.Left);
+        board.RunUntilStill();
+        board.Events.All.Clear();
+        Send(MemoryComponent.Memory_Undo);
+        board.Driver.Run(0.5);
+
+        // Back in touch with the door, which stops the hero again, but he must not jump to where the
+        // undone slide ended, nor count a step.
+        Assert.Equal(atDoor, board.Hero.Transform.Position);
+        Assert.DoesNotContain("PlayerMoveEnd", board.Events.All);
+
+        // Put back, not stuck: he leaves the door and meets it again as ever.
+        board.HeroMove(Direction.Left);
+        board.RunUntilStill();
+        Assert.Equal((0, 0), BoardText.CellOf(board.Hero));
+        board.HeroMove(Direction.Right);
+        board.RunUntilStill();
+        Assert.Equal(atDoor, board.Hero.Transform.Position);
+        Assert.Equal(["PlayerMoveEnd", "PlayerMoveEnd"], board.Events.All.Where(e => e == "PlayerMoveEnd"));
+    }
+
+    [Fact]
     public void A_memory_added_in_play_restores_only_what_came_after_it_and_inactive_objects_restore_too()
     {
         using var board = BoardText.Build("M.X");

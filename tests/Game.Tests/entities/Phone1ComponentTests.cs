@@ -117,6 +117,23 @@ public sealed class Phone1ComponentTests
         Assert.Equal((0, 3), BoardText.CellOf(skeleton));
     }
 
+    [Fact]
+    public void A_bell_crushed_off_the_board_neither_rings_nor_lures()
+    {
+        using var board = BoardText.Build("......");
+        var bell = board.Template(PropChildType.Bell_1, 0, 0);
+        var skeleton = board.Template(PropChildType.Skeleton_1, 0, 3);
+        board.Driver.Step();
+        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+
+        Bell(bell).GameObject.SetActive(false);
+        RingGroupOne();
+        board.Driver.Step(5);
+
+        Assert.Equal(0, board.SoundsPlayed(Const.sound_bt_bell));
+        Assert.Equal((0, 3), BoardText.CellOf(skeleton));
+    }
+
     /// <summary>A bell at (0, 0) rings with a curious skeleton three cells to its right and a piece between them on (0, 1).</summary>
     [Theory]
     [InlineData(PropChildType.None, 1)]

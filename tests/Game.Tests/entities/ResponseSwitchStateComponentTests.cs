@@ -1,5 +1,7 @@
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 
@@ -98,48 +100,68 @@ public sealed class ResponseSwitchStateComponentTests
     }
 
     [Fact]
-    public void The_abilities_are_told_in_a_fixed_order_with_the_movement_between_the_shot_and_the_scare()
+    public void A_dizzy_werewolf_does_not_strike_and_strikes_again_once_the_switch_opens()
     {
-        using var board = BoardText.Build("W");
-        var wolf = board.At(0, 0);
-        var mover = board.Mover(wolf);
-        mover.m_isSwitchCanControll = mover.m_ctrlMove = true;
-        var told = new List<string>();
-        // Added in the reverse of the order they are told in.
-        foreach (var kind in Enum.GetValues<SwitchControlKind>().Reverse())
-        {
-            wolf.AddComponent<RecordingAbility>(a =>
-            {
-                a.Kind = kind;
-                a.Told = told;
-            });
-        }
-        wolf.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
+        using var board = BoardText.Build("..");
+        var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
+        var wolf = board.Template(PropChildType.Wolfman_1, 0, 1, Direction.Left);
+        board.Driver.Step();
+        var triggers = SwitchComponentTests.Triggers(wolf.GetComponent<ResponseSwitchStateComponent>()!);
 
         Close();
-        Open();
+        NewRound(board);
+        board.Driver.Run(0.7);
+        Assert.False(hero.GetComponent<ICreatureDeath>()!.IsPlaying());
+        Assert.Equal(["Dizzy"], triggers);
 
-        // Each ability notes whether sliding was still enabled when it was told.
-        Assert.Equal(
-        [
-            "close Kill moving", "close KillForwardTile moving", "close ShootForward moving", "close Scare still", "close CuriousRing still",
-            "open Kill still", "open KillForwardTile still", "open ShootForward still", "open Scare moving", "open CuriousRing moving",
-        ], told);
+        Open();
+        NewRound(board);
+        board.Driver.Run(0.7);
+        Assert.True(hero.GetComponent<ICreatureDeath>()!.IsPlaying());
+        Assert.Equal(["Dizzy", "Idle", KillForwardTileComponent.AttackTrigger], triggers);
     }
 
-    private sealed class RecordingAbility : Component, ISwitchControlled
+    [Theory]
+    [InlineData(PropChildType.Wolfman_1)]
+    [InlineData(PropChildType.CrossbowWolfman_1)]
+    [InlineData(PropChildType.Skeleton_1)]
+    [InlineData(PropChildType.CatchAnimalClips_1)]
+    public void The_pieces_that_obey_the_switch_lose_their_abilities_while_it_is_closed(PropChildType child)
     {
-        public SwitchControlKind Kind { get; set; }
+        using var board = BoardText.Build(".");
+        var body = PieceRoles.Of(child)!.ColliderPath is { Length: > 0 } path
+            ? board.Template(child, 0, 0).Transform.Find(path)!.GameObject
+            : board.Template(child, 0, 0);
+        board.Driver.Step();
 
-        public List<string> Told { get; set; } = [];
+        Close();
+        Assert.All(Abilities(body), a => Assert.False(a.enabled, a.name));
+        Open();
+        Assert.All(Abilities(body), a => Assert.True(a.enabled, a.name));
+    }
 
-        public SwitchControlKind SwitchKind => Kind;
+    /// <summary>What the switch may take from a piece, as far as the piece has it.</summary>
+    private static List<(string name, bool enabled)> Abilities(GameObject body)
+    {
+        var found = new List<(string, bool)>();
+        if (body.GetComponent<MoveComponent>() is { m_isSwitchCanControll: true } m)
+        {
+            found.Add(("turn", m.m_needDealWithRotaion));
+            if (m.m_couldMove) found.Add(("slide", m.m_needDealWithMove));
+        }
+        if (body.GetComponent<KillForwardTileComponent>() is { } claws) found.Add(("strike", claws.CanKillOther()));
+        if (body.GetComponent<ShootForwardComponent>() is { } crossbow) found.Add(("kill around", crossbow.GetCanKillAround()));
+        if (body.GetComponent<ScareComponent>() is { } scare) found.Add(("flee", scare.GetCanScare()));
+        if (body.GetComponent<CuriousRingComponent>() is { } curious) found.Add(("follow bells", curious.m_needDealWithCurious));
+        if (body.GetComponent<KillComponent>() is { } jaws) found.Add(("kill", jaws.CanKillOther()));
+        Assert.NotEmpty(found);
+        return found;
+    }
 
-        public void SwitchOpenCallback(object? param) => _Note("open");
-
-        public void SwitchCloseCallback(object? param) => _Note("close");
-
-        private void _Note(string state) =>
-            Told.Add($"{state} {Kind} {(GetComponent<MoveComponent>()!.m_needDealWithMove ? "moving" : "still")}");
+    /// <summary>A new round whose tokens are handed out, as when the hero's move ends.</summary>
+    private static void NewRound(BoardText board)
+    {
+        board.Referee.Round++;
+        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
     }
 }

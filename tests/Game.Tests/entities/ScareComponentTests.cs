@@ -106,8 +106,8 @@ public sealed class ScareComponentTests
     public void A_dizzy_skeleton_loses_its_turn_and_flees_again_once_the_switch_reopens()
     {
         using var board = BoardText.Build(OpenFloor);
+        // The board's skeletons obey the switch.
         var skeleton = board.Template(PropChildType.Skeleton_1, 2, 2);
-        skeleton.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
         Hero(board, 3, 2, Direction.Left);
         var scare = skeleton.GetComponent<ScareComponent>()!;
         var token = skeleton.GetComponent<HPComponent>()!;

@@ -29,11 +29,14 @@ public sealed class SwitchComponentTests
     internal static IReadOnlyList<string> Triggers(Component c) => c.GetComponentInChildren<Animator>()!.LastTriggers;
 
     [Theory]
-    [InlineData(1, new[] { "SwitchClose" }, new[] { "CloseSwitch" }, false)]
-    [InlineData(2, new[] { "SwitchClose", "SwitchOpen" }, new[] { "CloseSwitch", "OpenSwitch" }, true)]
-    public void A_slide_flips_the_whole_board_once_for_every_lever_it_crosses(int crossed, string[] events, string[] shown, bool isOpenAfter)
+    [InlineData(1, new[] { "SwitchClose" }, new[] { "CloseSwitch" }, new[] { "Dizzy" }, false)]
+    [InlineData(2, new[] { "SwitchClose", "SwitchOpen" }, new[] { "CloseSwitch", "OpenSwitch" }, new[] { "Dizzy", "Idle" }, true)]
+    public void A_slide_flips_the_whole_board_once_for_every_lever_it_crosses(int crossed, string[] events, string[] shown, string[] told, bool isOpenAfter)
     {
-        using var board = BoardText.Build("H......", ".......");
+        using var board = BoardText.Build("H......", "W......");
+        var wolf = board.At(1, 0);
+        GameObject.Create("Model", wolf.Transform).AddComponent<Animator>();
+        var responder = wolf.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
         var levers = new List<SwitchComponent> { Lever(board, 0, 2), Lever(board, 1, 6) };
         if (crossed == 2) levers.Add(Lever(board, 0, 4));
         board.Driver.Step();
@@ -43,6 +46,7 @@ public sealed class SwitchComponentTests
         board.RunUntilStill();
 
         Assert.Equal(events, sent);
+        Assert.Equal(told, Triggers(responder));
         Assert.Equal(crossed, board.SoundsPlayed(Const.sound_bt_switch));
         // The lever off the slide's path shows the board's state as well as the ones crossed.
         Assert.All(levers, lever =>

@@ -54,9 +54,6 @@ internal static class PieceBehaviours
         // token on their own object (below).
         if (role.Kind is PieceKind.Teleporter or PieceKind.Bell) body.AddComponent<HP2Component>();
 
-        // Switch levers, what obeys them, teleporters and spawners.
-        SwitchBehaviours.Add(body, role);
-
         // Forward strikes, crossbows and undo memory.
         RuleBehaviours.Add(body, role);
 
@@ -65,5 +62,9 @@ internal static class PieceBehaviours
 
         // Fear of the hero and of corpses, bells and the monsters they lure.
         FearBehaviours.Add(body, role);
+
+        // Switch levers, teleporters and spawners; last, as it tells the others which of their
+        // abilities obey the switch.
+        SwitchBehaviours.Add(body, role);
     }
 }

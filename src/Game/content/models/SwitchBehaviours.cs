@@ -9,7 +9,8 @@ namespace Swordslide.Game.Content.Models;
 
 /// <summary>
 /// The board's remote mechanisms on their pieces: switch levers, the pieces that obey the switch
-/// state, teleporters and spawners.
+/// state, teleporters and spawners. Added after the pieces' other behaviours, whose switch flags
+/// it sets.
 /// </summary>
 internal static class SwitchBehaviours
 {
@@ -19,8 +20,6 @@ internal static class SwitchBehaviours
     /// <summary>Name of the teleporter's flash emitter.</summary>
     public const string FlashObject = "Flash";
 
-    private static readonly Color s_flash = new(0.75f, 0.95f, 1f, 1f);
-
     public static void Add(GameObject body, PieceRole role)
     {
         switch (role.Kind)
@@ -29,8 +28,8 @@ internal static class SwitchBehaviours
                 body.AddComponent<SwitchComponent>();
                 break;
             case PieceKind.Werewolf or PieceKind.CrossbowWerewolf:
-                // A closed switch leaves the werewolves dizzy: they neither slide nor turn (nor strike
-                // or shoot, as their own components say) until it opens again.
+                // A closed switch leaves a werewolf dizzy: it neither slides nor turns (and, as their
+                // own flags say, the werewolf does not strike and the crossbow drops its guard).
                 _ObeySwitch(body);
                 if (body.GetComponent<MoveComponent>() is { } mover)
                 {
@@ -39,15 +38,21 @@ internal static class SwitchBehaviours
                     mover.m_ctrlRotaion = true;
                 }
                 break;
-            case PieceKind.KillingPit when role.Type == PropType.CatchAnimalClips:
-                // A trap passes the switch state on to its killer, which a closed switch disarms.
+            case PieceKind.Monster:
+                // Skeletons, zombies and dark knights are too dazed to flee or follow bells, as their
+                // fear and curiosity say.
                 _ObeySwitch(body);
+                break;
+            case PieceKind.KillingPit when role.Type == PropType.CatchAnimalClips:
+                // A closed switch disarms the traps.
+                _ObeySwitch(body);
+                if (body.GetComponent<KillComponent>() is { } jaws) jaws.m_isSwitchCanControll = true;
                 break;
             case PieceKind.Teleporter:
                 body.AddComponent<TeleporterComponent>(t =>
                 {
                     t.m_teleporterIndex = role.Group;
-                    t.m_flashEffect = _Flash(body.Transform);
+                    t.m_flashEffect = _Flash(body.Transform, role.Group);
                 });
                 break;
             case PieceKind.Spawner:
@@ -63,22 +68,25 @@ internal static class SwitchBehaviours
     private static void _ObeySwitch(GameObject body) =>
         body.AddComponent<ResponseSwitchStateComponent>(r => r.m_response = true);
 
-    /// <summary>A ring of light that bursts up from the pad when a creature goes in or comes out.</summary>
-    private static ParticleSystem _Flash(Transform pad) =>
-        EffectParticles.Add(pad, FlashObject, new Vector3(0f, 0.1f, 0f), EffectParticles.PointUp, p =>
+    /// <summary>A column of sparks in the group's colour, bursting up from the pad as a creature goes in or comes out.</summary>
+    private static ParticleSystem _Flash(Transform pad, int group)
+    {
+        var colour = Color.Lerp(Palette.TeleporterGroups[group - 1], Color.White, 0.35f);
+        return EffectParticles.Add(pad, FlashObject, new Vector3(0f, 0.1f, 0f), EffectParticles.PointUp, p =>
         {
             p.PlayOnAwake = false;
-            p.Duration = 0.5f;
-            p.StartLifetime = new FloatRange(0.35f, 0.6f);
-            p.StartSpeed = new FloatRange(1.5f, 3f);
-            p.StartSize = new FloatRange(0.06f, 0.12f);
-            p.StartColor = s_flash;
+            p.Duration = 0.6f;
+            p.StartLifetime = new FloatRange(0.5f, 0.8f);
+            p.StartSpeed = new FloatRange(2f, 4f);
+            p.StartSize = new FloatRange(0.1f, 0.18f);
+            p.StartColor = colour;
             p.Shape = ParticleShape.Cone;
             p.ShapeRadius = 0.35f;
             p.ShapeAngle = 8f;
-            p.GravityModifier = -0.3f;
-            p.ColorOverLifetimeStart = s_flash;
-            p.ColorOverLifetimeEnd = s_flash.WithAlpha(0f);
-            p.Burst(24);
+            p.SizeOverLifetimeEnd = 0.3f;
+            p.ColorOverLifetimeStart = Color.White;
+            p.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
+            p.Burst(40);
         });
+    }
 }
