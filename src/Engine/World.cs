@@ -193,7 +193,7 @@ public sealed partial class World : IDisposable
     {
         var root = BuildHeld(() => Templates.Build(template));
         Place(root, position, rotation, parent);
-        ReleaseHeld(root);
+        ReleasePending();
         return root;
     }
 
@@ -201,7 +201,7 @@ public sealed partial class World : IDisposable
     {
         var root = BuildHeld(() => Templates.Build(template));
         if (parent is not null) root.Transform.SetParent(parent, false);
-        ReleaseHeld(root);
+        ReleasePending();
         return root;
     }
 
@@ -210,7 +210,7 @@ public sealed partial class World : IDisposable
     {
         var copy = BuildHeld(() => Cloner.Clone(this, original));
         if (parent is not null) copy.Transform.SetParent(parent, worldPositionStays);
-        ReleaseHeld(copy);
+        ReleasePending();
         return copy;
     }
 
@@ -218,7 +218,7 @@ public sealed partial class World : IDisposable
     {
         var copy = BuildHeld(() => Cloner.Clone(this, original));
         Place(copy, position, rotation, parent);
-        ReleaseHeld(copy);
+        ReleasePending();
         return copy;
     }
 
@@ -374,12 +374,6 @@ public sealed partial class World : IDisposable
         if (parent is not null) root.Transform.SetParent(parent, false);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
-    }
-
-    private void ReleaseHeld(GameObject root)
-    {
-        _ = root;
-        ReleasePending();
     }
 
     /// <summary>
