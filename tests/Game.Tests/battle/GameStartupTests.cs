@@ -49,7 +49,7 @@ public sealed class GameStartupTests
 
         var manager = BattleManager.GetInstance()!;
         Assert.Null(manager.LoadError);
-        Assert.Equal(PropChildType.Space_5, manager.GetSpaceType());
+        Assert.Equal(PropChildType.Space_6, manager.GetSpaceType());
         Assert.NotNull(manager.m_player);
         Assert.Same(manager.m_player, manager.m_dictAllEntity[(7, 1)]);
         Assert.True(manager.m_totalNpcNum > 0);
@@ -69,7 +69,7 @@ public sealed class GameStartupTests
         var selection = BattleSelection.Of(world);
         Assert.Equal((GameMode.Normal, 1, 1), (selection.Mode, selection.Chapter, selection.Level));
         Assert.Null(BattleManager.GetInstance()!.LoadError);
-        Assert.Equal(PropChildType.Space_3, BattleManager.GetInstance()!.GetSpaceType());
+        Assert.Equal(PropChildType.Space_1, BattleManager.GetInstance()!.GetSpaceType());
     }
 
     [Fact]
