@@ -1,4 +1,5 @@
 using Swordslide.Engine;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Tests.Core;
@@ -32,7 +33,8 @@ public sealed class ShippedDataTests : IDisposable
 
                 Assert.Single(props, p => p.GetPropChildType() == PropChildType.DungeonKnight_1);
                 Assert.All(props, p => Assert.True(PropCatalogue.IsValidPair(p.GetPropType(), p.GetPropChildType()), $"{fileName} [{section}]: {p}"));
-                Assert.Contains(props, p => p.GetPropType() is PropType.Skeleton or PropType.Zombie or PropType.Wolfman or PropType.CrossbowWolfman);
+                // Dark knights other than the hero are monsters too.
+                Assert.Contains(props, p => PieceRoles.Of(p.GetPropChildType())?.Kind is PieceKind.Monster or PieceKind.Werewolf or PieceKind.CrossbowWerewolf);
 
                 var key = $"{parts[1]}_{parts[2]}_{section}";
                 Assert.True(config.CheckExistKey(key), key);
