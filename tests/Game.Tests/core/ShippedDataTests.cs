@@ -1,4 +1,5 @@
 using Swordslide.Engine;
+using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Tests.Core;
@@ -32,7 +33,8 @@ public sealed class ShippedDataTests : IDisposable
 
                 Assert.Single(props, p => p.GetPropChildType() == PropChildType.DungeonKnight_1);
                 Assert.All(props, p => Assert.True(PropCatalogue.IsValidPair(p.GetPropType(), p.GetPropChildType()), $"{fileName} [{section}]: {p}"));
-                Assert.Contains(props, p => p.GetPropType() is PropType.Skeleton or PropType.Zombie or PropType.Wolfman or PropType.CrossbowWolfman);
+                // A board is won when its monsters are dead, so it needs one: a skeleton, a zombie or a dark knight.
+                Assert.Contains(props, p => PieceRoles.Of(p.GetPropChildType())?.Kind == PieceKind.Monster);
 
                 var key = $"{parts[1]}_{parts[2]}_{section}";
                 Assert.True(config.CheckExistKey(key), key);
