@@ -7,10 +7,16 @@ namespace Swordslide.LevelTool.Tests;
 /// </summary>
 public class ShippedLevelsTests
 {
+    /// <summary>
+    /// The run levels take up to twice the tool's default search depth; tips that win within this
+    /// depth prove a level without a search, and a level whose tips fail is searched this deep.
+    /// </summary>
+    private const int ShippedMaxDepth = 24;
+
     [Fact]
     public void Every_shipped_level_wins_by_its_tips()
     {
-        var report = new LevelLinter(DataFolderOption.Shipped, SolveCommand.DefaultMaxDepth).Run(Environment.ProcessorCount);
+        var report = new LevelLinter(DataFolderOption.Shipped, ShippedMaxDepth).Run(Environment.ProcessorCount);
         Assert.NotEmpty(report.Rows);
         Assert.True(report.Passed, report.Table());
     }

@@ -95,12 +95,13 @@ public sealed class KillForwardTileComponent : Component
 
     /// <summary>
     /// Werewolves go for the hero alone, except in the run mode where they kill whatever stands in
-    /// front; any other carrier kills every creature.
+    /// front; any other carrier kills every creature. The mode is the battle's own, so a run level
+    /// opened by name (the level tool, <c>--level</c>) plays by the run mode's rules.
     /// </summary>
     private bool _KillsAllCreatures()
     {
         var isWolf = CompareTag(CreatureTags.TAG_WOLF) || CompareTag(CreatureTags.TAG_SUPER_WOLF);
-        return !isWolf || GameManagers.Instance.GetCurMode() == GameMode.RunRun;
+        return !isWolf || BattleSelection.Of(World).Mode == GameMode.RunRun;
     }
 
     private void _ApplySwitch(bool isOpen)

@@ -33,8 +33,8 @@ public sealed class ShippedDataTests : IDisposable
 
                 Assert.Single(props, p => p.GetPropChildType() == PropChildType.DungeonKnight_1);
                 Assert.All(props, p => Assert.True(PropCatalogue.IsValidPair(p.GetPropType(), p.GetPropChildType()), $"{fileName} [{section}]: {p}"));
-                // Dark knights other than the hero are monsters too.
-                Assert.Contains(props, p => PieceRoles.Of(p.GetPropChildType())?.Kind is PieceKind.Monster or PieceKind.Werewolf or PieceKind.CrossbowWerewolf);
+                // A board is won when its monsters are dead, so it needs one: a skeleton, a zombie or a dark knight.
+                Assert.Contains(props, p => PieceRoles.Of(p.GetPropChildType())?.Kind == PieceKind.Monster);
 
                 var key = $"{parts[1]}_{parts[2]}_{section}";
                 Assert.True(config.CheckExistKey(key), key);

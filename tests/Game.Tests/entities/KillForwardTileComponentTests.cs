@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
@@ -83,6 +84,26 @@ public sealed class KillForwardTileComponentTests
         board.Driver.Run(0.6);
 
         Assert.Equal(struck ? 1 : 0, death.Calls.Count);
+    }
+
+    [Fact]
+    public void A_run_level_opened_by_name_lets_its_wolves_strike_monsters_whatever_the_game_manager_plays()
+    {
+        using var board = BoardText.Build(
+            "M",
+            "W");
+        GameManagers.Instance.SetMode(GameMode.Normal);
+        BattleSelection.Of(board.World).Select(GameMode.RunRun, 1, 1);
+        var wolf = board.At(1, 0);
+        wolf.Tag = CreatureTags.TAG_WOLF;
+        Claws(board, wolf, Direction.Up);
+        var death = Mortal(board.At(0, 0));
+
+        board.Referee.Round = 1;
+        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        board.Driver.Run(0.6);
+
+        Assert.Single(death.Calls);
     }
 
     [Fact]
