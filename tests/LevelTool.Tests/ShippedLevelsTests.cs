@@ -11,7 +11,7 @@ public class ShippedLevelsTests
     /// The run levels take up to twice the tool's default search depth; tips that win within this
     /// depth prove a level without a search, and a level whose tips fail is searched this deep.
     /// </summary>
-    private const int ShippedMaxDepth = 24;
+    private const int ShippedMaxDepth = LintCommand.DefaultMaxDepth;
 
     [Fact]
     public void Every_shipped_level_wins_by_its_tips()

@@ -7,9 +7,12 @@ namespace Swordslide.LevelTool;
 /// </summary>
 internal static class LintCommand
 {
+    /// <summary>Deep enough for the longest shipped solutions (the later run levels need 17 swipes).</summary>
+    public const int DefaultMaxDepth = 24;
+
     public static int Run(ToolArguments args, TextWriter output)
     {
-        var maxDepth = args.Int("max-depth", SolveCommand.DefaultMaxDepth, 0, 64);
+        var maxDepth = args.Int("max-depth", DefaultMaxDepth, 0, 64);
         var workers = args.Int("workers", Environment.ProcessorCount, 1, 256);
         var datas = DataFolderOption.Read(args) ?? DataFolderOption.Shipped;
         var frameTime = args.FrameTime();
