@@ -17,7 +17,7 @@ public sealed class LintBenchmark : IBenchmark
     public void Run(TextWriter output)
     {
         var datas = DataFolderOption.Shipped;
-        var lint = new LevelLinter(datas, SolveCommand.DefaultMaxDepth).Run(Workers);
+        var lint = new LevelLinter(datas, LintCommand.DefaultMaxDepth).Run(Workers);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"lint_levels: {lint.Rows.Count}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"lint_failed: {lint.Failures}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"lint_seconds: {lint.Seconds:F2}"));
