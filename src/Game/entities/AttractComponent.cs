@@ -12,7 +12,6 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class AttractComponent : Component
 {
-    public const string TAG_TOMBSTOME = "TAG_TOMBSTOME";
 
     public bool m_isNeedDebug;
 
@@ -30,7 +29,7 @@ public sealed class AttractComponent : Component
         DebugLog("============================1" + target.Tag);
 
         var parent = target.Transform.Parent;
-        if (parent is not null && parent.GameObject.CompareTag(TAG_TOMBSTOME))
+        if (parent is not null && parent.GameObject.CompareTag(PieceTags.TAG_TOMBSTOME))
         {
             DebugLog("============================");
             GameObject.SetActive(false);

@@ -22,10 +22,6 @@ public sealed class DeadComponent : Component, ICreatureDeath
 {
     public const string DeathTrigger = "Death";
 
-    public const string TAG_NAILWALL = "TAG_NAILWALL";
-
-    public const string TAG_TOMBSTOME = "TAG_TOMBSTOME";
-
     /// <summary>The wait before anything shows, when the killer asks for one.</summary>
     public const float DelaySeconds = 0.6f;
 
@@ -140,8 +136,8 @@ public sealed class DeadComponent : Component, ICreatureDeath
         var (effect, delay) = goKiller switch
         {
             null => isPropKill ? (EffectType.CommonDeath, CommonDeathDelay) : (EffectType.None, 0f),
-            _ when CreatureTags.IsCreature(goKiller) || goKiller.CompareTag(TAG_NAILWALL) => (EffectType.CommonDeath, CommonDeathDelay),
-            _ when goKiller.CompareTag(TAG_TOMBSTOME) => (EffectType.Blood, 0f),
+            _ when CreatureTags.IsCreature(goKiller) || goKiller.CompareTag(PieceTags.TAG_NAILWALL) => (EffectType.CommonDeath, CommonDeathDelay),
+            _ when goKiller.CompareTag(PieceTags.TAG_TOMBSTOME) => (EffectType.Blood, 0f),
             // Water, magma and the like show the killer's own effect.
             _ => (EffectType.None, 0f),
         };

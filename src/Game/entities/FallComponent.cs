@@ -26,14 +26,6 @@ public sealed class FallComponent : Component
 
     public const float CrushTop = 4f;
 
-    public const string TAG_MAP_COLLIDER = "TAG_MAP_COLLIDER";
-
-    public const string TAG_BORDER = "TAG_BORDER";
-
-    public const string TAG_FENCE = "TAG_FENCE";
-
-    public const string TAG_FENCE_SHORT = "TAG_FENCE_SHORT";
-
     /// <summary>True while the slab stands upright (no pitch).</summary>
     public bool IsStanding() => MathF.Abs(_Signed(Transform.LocalEulerAngles.X)) <= AngleTolerance;
 
@@ -121,7 +113,7 @@ public sealed class FallComponent : Component
     }
 
     private static bool _IsLeftAlone(GameObject go) =>
-        go.CompareTag(TAG_MAP_COLLIDER) || go.CompareTag(TAG_BORDER) || go.CompareTag(TAG_FENCE) || go.CompareTag(TAG_FENCE_SHORT);
+        go.CompareTag(PieceTags.TAG_MAP_COLLIDER) || go.CompareTag(PieceTags.TAG_BORDER) || go.CompareTag(PieceTags.TAG_FENCE) || go.CompareTag(PieceTags.TAG_FENCE_SHORT);
 
     private static bool _IsQuarterTurn(float yaw)
     {

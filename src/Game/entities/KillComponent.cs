@@ -19,8 +19,6 @@ public sealed class KillComponent : Component
 {
     public const string AttackTrigger = "Attack";
 
-    public const string TAG_BOMB = "TAG_BOMB";
-
     /// <summary>The sword's sound follows the start of the attack swing.</summary>
     public const float SwordSoundDelay = 0.3f;
 
@@ -131,7 +129,7 @@ public sealed class KillComponent : Component
 
         victim.GetComponent<DeadComponent>()?.Dead(GameObject, isRealDead: false, isNeedDelay: true, isNeedDeadAnimation: true, isPropKill: false);
 
-        if (parent is not null && parent.GameObject.CompareTag(TAG_BOMB))
+        if (parent is not null && parent.GameObject.CompareTag(PieceTags.TAG_BOMB))
         {
             SoundManager.Instance.PlayAudio(Const.sound_bt_bomb_expore);
             GetComponent<DeadComponent>()?.Dead(GameObject, isRealDead: false, isNeedDelay: true, isNeedDeadAnimation: true, isPropKill: false);

@@ -35,10 +35,6 @@ public sealed class ShootForwardComponent : Component
 
     public const string AttackTrigger = "Attack";
 
-    private const string TAG_FENCE = "TAG_FENCE";
-    private const string TAG_FENCE_SHORT = "TAG_FENCE_SHORT";
-    private const string TAG_NAILWALL = "TAG_NAILWALL";
-
     // ---- Configured per object template ----
 
     /// <summary>The board's switches may enable and disable kill-around (both flags needed).</summary>
@@ -89,7 +85,7 @@ public sealed class ShootForwardComponent : Component
         foreach (var collider in m_found)
         {
             var go = collider.GameObject;
-            if (go.CompareTag(TAG_FENCE) || go.CompareTag(TAG_FENCE_SHORT) || go.CompareTag(TAG_NAILWALL)) return;
+            if (go.CompareTag(PieceTags.TAG_FENCE) || go.CompareTag(PieceTags.TAG_FENCE_SHORT) || go.CompareTag(PieceTags.TAG_NAILWALL)) return;
             if (go.CompareTag(CreatureTags.TAG_PLAYER)) seesHero = true;
         }
         if (!seesHero) return;

@@ -17,9 +17,6 @@ public sealed class TeleporterComponent : Component
 {
     public const string MsgPrefix = "Teleporter_";
 
-    /// <summary>A fallen tombstone's tag: it blocks an exit.</summary>
-    public const string TAG_TOMBSTOME = "TAG_TOMBSTOME";
-
     /// <summary>The probe for a blocking tombstone: a vertical capsule over the exit cell.</summary>
     public const float ProbeRadius = 0.3f;
 
@@ -112,7 +109,7 @@ public sealed class TeleporterComponent : Component
         var blocked = false;
         foreach (var hit in m_probeHits)
         {
-            if (hit.GameObject.CompareTag(TAG_TOMBSTOME)) blocked = true;
+            if (hit.GameObject.CompareTag(PieceTags.TAG_TOMBSTOME)) blocked = true;
         }
         m_probeHits.Clear();
         return blocked;

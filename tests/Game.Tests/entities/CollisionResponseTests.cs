@@ -108,7 +108,7 @@ public sealed class CollisionResponseTests
         using var board = BoardText.Build("O.");
         var hole = board.At(0, 0);
 
-        var tomb = new GameObject(board.World, "tomb") { Tag = AttractComponent.TAG_TOMBSTOME };
+        var tomb = new GameObject(board.World, "tomb") { Tag = PieceTags.TAG_TOMBSTOME };
         tomb.Transform.Position = Utility.RowCol2Pos((0, 1));
         var stone = GameObject.Create("stone", tomb.Transform);
         stone.AddComponent<BoxCollider>(b => b.Center = new Vector3(0f, 0.5f, 0f));

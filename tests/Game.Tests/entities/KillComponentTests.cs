@@ -111,7 +111,7 @@ public sealed class KillComponentTests
         GameSounds.Register(board.World.Resources);
         var skeleton = board.At(0, 0);
         skeleton.AddComponent<DeadComponent>();
-        var bomb = new GameObject(board.World, "bomb") { Tag = KillComponent.TAG_BOMB };
+        var bomb = new GameObject(board.World, "bomb") { Tag = PieceTags.TAG_BOMB };
         bomb.Transform.Position = Utility.RowCol2Pos((0, 2));
         var fuse = GameObject.Create("fuse", bomb.Transform);
         fuse.AddComponent<BoxCollider>(b => b.IsTrigger = true);

@@ -53,7 +53,7 @@ public sealed class TeleporterComponentTests
     public void The_hero_crosses_a_teleporter_that_cannot_send_it(string why)
     {
         using var board = BoardText.Build("H.1...", why == "alone" ? "...2.." : "...1..");
-        if (why == "blocked") board.Marker("slab", 1, 3).Tag = TeleporterComponent.TAG_TOMBSTOME;
+        if (why == "blocked") board.Marker("slab", 1, 3).Tag = PieceTags.TAG_TOMBSTOME;
         board.Driver.Step();
         Arm();
         if (why == "spent") board.Marker("crate", 0, 2).AddComponent<Rigidbody>();
