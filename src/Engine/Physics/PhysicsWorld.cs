@@ -14,6 +14,7 @@ public sealed class PhysicsWorld
     public const float ContactMargin = 1e-4f;
 
     private static readonly Comparison<PathHit> s_byPathOrder = ComparePathHits;
+    private static readonly Comparison<(Collider A, Collider B)> s_byCreation = ComparePairs;
     private static readonly Comparison<RaycastHit> s_byDistance = static (a, b) =>
     {
         var c = a.Distance.CompareTo(b.Distance);
@@ -160,6 +161,10 @@ public sealed class PhysicsWorld
         {
             if (pair.A.Slot < 0 || pair.B.Slot < 0 || !pair.A.StepBounds.Intersects(pair.B.StepBounds, ContactMargin)) _ended.Add(pair);
         }
+        // A set of object pairs iterates in the order of the objects' hash codes, which change from
+        // run to run: the exits are told in the objects' creation order instead, so that a game
+        // replayed from the same start always plays out the same way.
+        if (_ended.Count > 1) _ended.Sort(s_byCreation);
         foreach (var pair in _ended)
         {
             _touching.Remove(pair);
@@ -351,6 +356,16 @@ public sealed class PhysicsWorld
 
     private static (Collider, Collider) Key(Collider a, Collider b) =>
         a.GameObject.InstanceId < b.GameObject.InstanceId || (a.GameObject == b.GameObject && a.GetHashCode() < b.GetHashCode()) ? (a, b) : (b, a);
+
+    private static int ComparePairs((Collider A, Collider B) x, (Collider A, Collider B) y)
+    {
+        var c = x.A.GameObject.InstanceId.CompareTo(y.A.GameObject.InstanceId);
+        if (c != 0) return c;
+        c = x.B.GameObject.InstanceId.CompareTo(y.B.GameObject.InstanceId);
+        if (c != 0) return c;
+        c = x.A.Slot.CompareTo(y.A.Slot);
+        return c != 0 ? c : x.B.Slot.CompareTo(y.B.Slot);
+    }
 
     private static int ComparePathHits(PathHit x, PathHit y)
     {

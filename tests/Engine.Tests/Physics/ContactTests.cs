@@ -25,6 +25,28 @@ public class ContactTests
         Assert.Equal(["m.TriggerEnter:t1", "m.TriggerEnter:t2", "m.TriggerEnter:t3"], log.Where(l => l.Contains("Enter")).ToList());
     }
 
+    [Fact]
+    public void Exits_of_one_step_are_told_in_the_order_the_triggers_were_made()
+    {
+        using var t = new TestWorld();
+        var log = new List<string>();
+        var mover = MakeMover(t.World, log, Vector3.Zero);
+        // Twelve triggers all inside the mover's box.
+        for (var i = 0; i < 12; i++) MakeTrigger(t.World, "t" + i, new Vector3(0.1f * (i % 4), 0, 0.1f * (i / 4)));
+        t.Step();
+        // Leaving and coming back shuffles how the contacts are stored.
+        mover.Transform.Position = new Vector3(0, 20, 0);
+        t.Step();
+        mover.Transform.Position = Vector3.Zero;
+        t.Step();
+        log.Clear();
+
+        mover.Transform.Position = new Vector3(0, 20, 0);
+        t.Step();
+
+        Assert.Equal(Enumerable.Range(0, 12).Select(i => "m.TriggerExit:t" + i), log.Where(l => l.StartsWith("m.TriggerExit", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(15)]
     [InlineData(60)]
