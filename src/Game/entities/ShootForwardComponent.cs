@@ -67,6 +67,12 @@ public sealed class ShootForwardComponent : Component
     private readonly List<Collider> m_found = [];
     private readonly WaitForFrames m_shotDelay = new(ShotDelayFrames);
 
+    /// <summary>
+    /// Frames since the shooter began, which pace its aiming: counted from its own start rather than
+    /// the world's, so a level plays the same whatever was played before it in the same session.
+    /// </summary>
+    private int m_framesAlive;
+
     public bool GetCanKillAround() => m_needDealWithKillAround;
 
     public void SwitchOpenCallback(object? param) => _ApplySwitch(true);
@@ -121,12 +127,13 @@ public sealed class ShootForwardComponent : Component
 
     protected override void Update()
     {
+        m_framesAlive++;
         if (m_hpComponent is not null && m_hpComponent.GetHP() > 0)
         {
             m_hpComponent.SetHP(m_hpComponent.GetHP() - 1);
             StartCoroutine(_Shot());
         }
-        else if (World.Clock.FrameCount % AimEveryFrames == 0)
+        else if (m_framesAlive % AimEveryFrames == 0)
         {
             _DealWithShootLine(couldShoot: false);
         }
