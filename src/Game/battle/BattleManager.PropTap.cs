@@ -24,6 +24,28 @@ public sealed partial class BattleManager
 
     public BattleProp GetCurUseBattleProp() => m_curUseBattleProp;
 
+    /// <summary>Set while a tip demonstration shows a prop: the player's own props are not spent on it.</summary>
+    private bool m_isPropFree;
+
+    /// <summary>
+    /// Uses <paramref name="lesson"/>'s prop on its cell as the lesson does: armed, tapped, and back to
+    /// play. <paramref name="free"/> leaves the player's props untouched (the tip demonstration).
+    /// </summary>
+    public void UseLessonProp(LessonProp lesson, bool free = false)
+    {
+        m_isPropFree = free;
+        try
+        {
+            m_curUseBattleProp = lesson.Prop;
+            SetPlayMode(PlayMode.UingProp);
+            if (ScreenTouch(lesson.Cell, null)) SetPlayMode(PlayMode.GamePlaying);
+        }
+        finally
+        {
+            m_isPropFree = false;
+        }
+    }
+
     /// <summary>Arms <paramref name="battleProp"/>; <see cref="BattleProp.Tips"/> starts a tip demonstration instead.</summary>
     public void UseBattleProp(BattleProp battleProp)
     {

@@ -58,7 +58,7 @@ public sealed partial class BattleManager
         }
 
         SoundManager.Instance.PlayAudio(Const.sound_bt_hammer_prop);
-        GameManagers.Instance.UseHammer(1);
+        if (!m_isPropFree) GameManagers.Instance.UseHammer(1);
         _DropProp(0, centre, Quaternion.Identity, keep: false, magnitude: 4f, landSound: null);
     }
 
@@ -76,7 +76,7 @@ public sealed partial class BattleManager
             clear.Add(collider);
         }
 
-        GameManagers.Instance.UseShovel(1);
+        if (!m_isPropFree) GameManagers.Instance.UseShovel(1);
         SoundManager.Instance.PlayAudio(Const.sound_bt_shovel_prop);
         if (clear.Count == 0)
         {
@@ -96,13 +96,13 @@ public sealed partial class BattleManager
         if (!Utility.IsRowColAlmostInAround(hero, ref cell)) return;
         var facing = ShieldYaw(hero, cell);
         _DropProp(3, Utility.RowCol2Pos(cell), EulerMath.Yaw(facing), keep: true, magnitude: 2f, landSound: Const.sound_bt_shield_prop);
-        GameManagers.Instance.UseShield(1);
+        if (!m_isPropFree) GameManagers.Instance.UseShield(1);
     }
 
     /// <summary>Never armed in the game: drops the box on the tapped cell, from the shields' stock.</summary>
     private void _UseBox((int row, int col) cell)
     {
-        GameManagers.Instance.UseShield(1);
+        if (!m_isPropFree) GameManagers.Instance.UseShield(1);
         _DropProp(1, Utility.RowCol2Pos(cell), Quaternion.Identity, keep: true, magnitude: 2f, landSound: null);
     }
 

@@ -46,6 +46,20 @@ public class BattlePropTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void A_lessons_prop_acts_on_its_cell_and_the_shown_solution_spends_none(bool free, int hammersLeft)
+    {
+        using var board = _Board(Entry(3, 5, PropType.Skeleton, PropChildType.Skeleton_1));
+        PlayerModel.Instance.HammerNum = 2;
+        board.Manager.UseLessonProp(new LessonProp(BattleProp.Hammer, (3, 5)), free);
+        board.Driver.Run(3);
+        Assert.True(_Gone(board.Creature((3, 5))));
+        Assert.Equal(hammersLeft, PlayerModel.Instance.HammerNum);
+        Assert.Equal(PlayMode.GamePlaying, board.Manager.GetPlayMode());
+    }
+
+    [Theory]
     [InlineData(1, 4, true)]  // three rows above: the cell above the hero
     [InlineData(6, 4, true)]  // two rows below: the cell below
     [InlineData(4, 6, false)] // two to the side: refused
