@@ -33,6 +33,22 @@ public class PlayTests
         Assert.Equal("[0,4]", hero.GetProperty("cell").GetRawText());
     }
 
+    [Theory]
+    [InlineData(6, "", 3, 1, null, null)]   // the hammer has killed the skeleton beside the hero
+    [InlineData(7, "D", 7, 0, 8, 0)]        // the shovel has cleared the stump below the hero
+    [InlineData(8, "R", 6, 4, 6, 4)]        // the shield beside him stops his slide
+    public void A_lesson_board_starts_with_the_lessons_prop_used(int level, string moves, int row, int col, int? cellRow, int? cellCol)
+    {
+        var report = Play(level, moves, folder: Fixtures.Folder("Lessons"));
+        var creature = report.Creatures.Single(c => c.Start == (row, col));
+        if (cellRow is null)
+        {
+            Assert.False(creature.Alive);
+            return;
+        }
+        Assert.Equal((cellRow.Value, cellCol!.Value), creature.Cell);
+    }
+
     [Fact]
     public void Sliding_into_water_loses_with_the_hero_dead()
     {

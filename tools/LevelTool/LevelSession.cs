@@ -99,6 +99,12 @@ internal sealed class LevelSession : IDisposable
         _stillness = new BoardStillness(manager, props);
         _creatures = _Creatures(manager, level);
         Pieces = _PiecesOf(props);
+        // A board built around a lesson's prop starts, as on a first visit, with the lesson using it.
+        if (LessonProp.Of(level.Mode, level.Chapter, level.Level) is { } lesson)
+        {
+            manager.UseLessonProp(lesson, free: true);
+            WaitUntilStill();
+        }
         return true;
     }
 

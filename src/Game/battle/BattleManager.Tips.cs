@@ -39,6 +39,14 @@ public sealed partial class BattleManager
     {
         World.Clock.TimeScale = TipTimeScale;
         var wait = new WaitForSeconds(step);
+        // A board built around a lesson's prop is solved from that prop's use: it is shown first,
+        // without spending the player's own.
+        var selection = BattleSelection.Of(World);
+        if (LessonProp.Of(selection.Mode, selection.Chapter, selection.Level) is { } lesson)
+        {
+            UseLessonProp(lesson, free: true);
+            yield return wait;
+        }
         foreach (var entry in m_tips.Split(','))
         {
             if (!_TryParseTipMove(entry, out var dir)) continue;

@@ -105,7 +105,26 @@ public sealed partial class BattleManager : Component
 
     public PlayMode GetPlayMode() => m_playMode;
 
-    public void SetPlayMode(PlayMode mode) => m_playMode = mode;
+    /// <summary>
+    /// Sets the play mode. Arming a prop (<see cref="PlayMode.UingProp"/>) takes back every round
+    /// token, so that nothing acts while the player picks a cell, and shows where the prop may go;
+    /// any other mode clears those markers.
+    /// </summary>
+    public void SetPlayMode(PlayMode mode)
+    {
+        m_playMode = mode;
+        if (mode == PlayMode.UingProp)
+        {
+            var bus = Dispatcher.Instance;
+            bus.Notify(EventHpChange, new Dispatcher.Param { intValue = 0 });
+            bus.Notify(EventHp2Change, new Dispatcher.Param { intValue = 1 });
+            _CreateHelpSelect();
+        }
+        else
+        {
+            _RemoveHelpSelect();
+        }
+    }
 
     public LevelPassType GetLevelPassType() => m_levelPassType;
 

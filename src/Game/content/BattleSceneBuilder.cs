@@ -82,7 +82,7 @@ public static class BattleSceneBuilder
         });
     }
 
-    /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models and the reward coins.</summary>
+    /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models, the reward coins and the battle props.</summary>
     public static void UseBoardTemplates(BattleManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
@@ -95,6 +95,10 @@ public static class BattleSceneBuilder
         manager.m_listPrefabRoadType = [.. BoardTemplates.RoadTiles];
         manager.m_playerPrefabs = [.. BoardTemplates.Heroes];
         manager.m_listCoins = [.. CoinTemplates.Coins];
+        manager.m_selectPrefab = PropTemplates.Select;
+        manager.m_listBattleProps = [.. PropTemplates.BattleProps];
+        manager.downAni = EffectDropTemplates.DownAni;
+        manager.shovelAni = EffectDropTemplates.ShovelAni;
     }
 
     /// <summary>One thin slab under the whole board on the ground layer, so that a tap on any cell is picked by a ray.</summary>

@@ -12,6 +12,7 @@ public static class GameScenes
         EffectTemplates.Register(world);
         EffectDropTemplates.Register(world);
         CoinTemplates.Register(world);
+        PropTemplates.Register(world);
         WeatherTemplates.Register(world);
         LightingSets.Register(world);
         world.Scenes.Register(BattleSceneBuilder.ScenePath, static w => BattleSceneBuilder.Build(w, BattleSceneBuilder.UseBoardTemplates));

@@ -17,4 +17,10 @@ public static class PieceTags
     public const string TAG_BORDER = "TAG_BORDER";
 
     public const string TAG_BOMB = "TAG_BOMB";
+
+    /// <summary>A door; the shovel leaves it (the board's doors are known by their behaviour too).</summary>
+    public const string TAG_DOOR = "TAG_DOOR";
+
+    /// <summary>A battle prop's cell marker.</summary>
+    public const string TAG_SELECT = "TAG_SELECT";
 }
