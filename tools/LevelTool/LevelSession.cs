@@ -35,8 +35,10 @@ internal sealed class LevelSession : IDisposable
     private BoardStillness? _stillness;
     private List<(GameObject Creature, PropType Type, PropChildType Child, (int, int) Start)> _creatures = [];
 
-    public LevelSession(string? dataFolder = null, float frameTime = DefaultFrameTime)
+    /// <param name="playLesson">Start a lesson's board with its prop used, as a first visit does; false leaves the board as built.</param>
+    public LevelSession(string? dataFolder = null, float frameTime = DefaultFrameTime, bool playLesson = true)
     {
+        PlaysLesson = playLesson;
         if (!(frameTime > 0f) || frameTime > 1f / 3f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0 and at most 1/3 of a second.");
         World = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
         GameScenes.Register(World);
@@ -45,6 +47,9 @@ internal sealed class LevelSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>Whether a lesson's board starts with the lesson's prop used.</summary>
+    public bool PlaysLesson { get; }
 
     public LevelId Level { get; private set; }
 
@@ -100,7 +105,7 @@ internal sealed class LevelSession : IDisposable
         _creatures = _Creatures(manager, level);
         Pieces = _PiecesOf(props);
         // A board built around a lesson's prop starts, as on a first visit, with the lesson using it.
-        if (LessonProp.Of(level.Mode, level.Chapter, level.Level) is { } lesson)
+        if (PlaysLesson && LessonProp.Of(level.Mode, level.Chapter, level.Level) is { } lesson)
         {
             manager.UseLessonProp(lesson, free: true);
             WaitUntilStill();

@@ -1,7 +1,7 @@
 namespace Swordslide.LevelTool;
 
 /// <summary>
-/// <c>play --mode M --chapter C --level L --moves LIST [--datas DIR] [--frame-time S]</c>: plays the
+/// <c>play --mode M --chapter C --level L --moves LIST [--datas DIR] [--frame-time S] [--lesson no]</c>: plays the
 /// moves on the level and prints the board's outcome as JSON. Exits with 2 when the level cannot be built.
 /// </summary>
 internal static class PlayCommand
@@ -12,9 +12,10 @@ internal static class PlayCommand
         var moves = _Moves(args.RequiredText("moves"));
         var datas = DataFolderOption.Read(args);
         var frameTime = args.FrameTime();
+        var lesson = args.Lesson();
         args.EnsureAllRead();
 
-        using var session = new LevelSession(datas, frameTime);
+        using var session = new LevelSession(datas, frameTime, lesson);
         var report = PlayReport.Play(session, level, moves);
         output.WriteLine(report.ToJson());
         return report.Error is null ? ExitCodes.Ok : ExitCodes.LoadError;

@@ -14,14 +14,16 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
     private readonly SemaphoreSlim[] _go;
     private readonly string? _dataFolder;
     private readonly float _frameTime;
+    private readonly bool _playLesson;
     private CountdownEvent? _done;
     private Action<LevelSession>? _batch;
     private bool _stopping;
     private long _moves;
     private long _busyTicks;
 
-    public SessionWorkers(int workers, string? dataFolder, float frameTime)
+    public SessionWorkers(int workers, string? dataFolder, float frameTime, bool playLesson = true)
     {
+        _playLesson = playLesson;
         ArgumentOutOfRangeException.ThrowIfLessThan(workers, 1);
         _dataFolder = dataFolder;
         _frameTime = frameTime;
@@ -96,7 +98,7 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
             {
                 go.Wait();
                 if (_stopping) return;
-                session ??= new LevelSession(_dataFolder, _frameTime);
+                session ??= new LevelSession(_dataFolder, _frameTime, _playLesson);
                 _batch!(session);
                 _done!.Signal();
             }

@@ -4,7 +4,7 @@ namespace Swordslide.LevelTool;
 
 /// <summary>
 /// <c>solve --mode M --chapter C --level L [--max-depth D] [--samples N] [--seed S] [--workers W]
-/// [--datas DIR] [--frame-time S]</c>: the shortest winning swipes, the states met, the dead ends, the
+/// [--datas DIR] [--frame-time S] [--lesson no]</c>: the shortest winning swipes, the states met, the dead ends, the
 /// share of random ten-swipe sequences that win, and the simulation speed per core. Exits with 1 when
 /// no solution exists within the depth, 2 when the level cannot be built.
 /// </summary>
@@ -24,9 +24,10 @@ internal static class SolveCommand
         var workerCount = args.Int("workers", Environment.ProcessorCount, 1, 256);
         var datas = DataFolderOption.Read(args);
         var frameTime = args.FrameTime();
+        var lesson = args.Lesson();
         args.EnsureAllRead();
 
-        using var workers = new SessionWorkers(workerCount, datas, frameTime);
+        using var workers = new SessionWorkers(workerCount, datas, frameTime, lesson);
         var solver = new LevelSolver(workers);
         SolveResult result;
         try

@@ -60,6 +60,17 @@ internal sealed class ToolArguments
     }
 
     /// <summary>The level named by --mode, --chapter and --level.</summary>
+    /// <summary>
+    /// <c>--lesson yes|no</c> (default yes): whether a lesson's board starts with the lesson's prop used.
+    /// "no" shows what the board is without it.
+    /// </summary>
+    public bool Lesson() => Text("lesson") switch
+    {
+        null or "yes" => true,
+        "no" => false,
+        var other => throw new UsageException($"--lesson must be yes or no, not \"{other}\"."),
+    };
+
     public LevelId Level()
     {
         var mode = RequiredInt("mode", (int)GameMode.Normal, (int)GameMode.RunRun);
