@@ -4,11 +4,13 @@ using Swordslide.Engine.Timing;
 namespace Swordslide.Desktop.Input;
 
 /// <summary>
-/// Plays a fixed list of key presses into the input model, one every <see cref="Interval"/> seconds
-/// after <see cref="StartDelay"/>: the moves of <c>--moves</c>, for looking at a rule in the window
-/// and for screenshots of it. Each press is held for one frame, then let go.
+/// Plays a fixed list of key presses into the input model, the first after <see cref="StartDelay"/>
+/// and each next one at least <see cref="Interval"/> seconds after the last, once the game would take
+/// it (<paramref name="ready"/>: a swipe made while somebody dies is refused, and the rest of the list
+/// would fall out of step): the moves of <c>--moves</c>, for looking at a rule in the window and for
+/// screenshots of it. Each press is held for one frame, then let go.
 /// </summary>
-internal sealed class ScriptedMoves(IReadOnlyList<KeyCode> keys)
+internal sealed class ScriptedMoves(IReadOnlyList<KeyCode> keys, Func<bool> ready)
 {
     /// <summary>
     /// Long enough for a board to land (1.7 s) and for the swipe throttle that starts then (0.5 s) to
@@ -21,6 +23,7 @@ internal sealed class ScriptedMoves(IReadOnlyList<KeyCode> keys)
 
     private int _next;
     private KeyCode _held = KeyCode.None;
+    private double _due = StartDelay;
 
     /// <summary>The keys of a move list: U, R, D, L slide, Z undoes; anything else is refused.</summary>
     /// <exception cref="FormatException">A letter names no move.</exception>
@@ -51,8 +54,9 @@ internal sealed class ScriptedMoves(IReadOnlyList<KeyCode> keys)
             input.SetKey(_held, false);
             _held = KeyCode.None;
         }
-        if (_next >= keys.Count || clock.UnscaledTime < StartDelay + (_next * Interval)) return;
+        if (_next >= keys.Count || clock.UnscaledTime < _due || !ready()) return;
         _held = keys[_next++];
         input.SetKey(_held, true);
+        _due = clock.UnscaledTime + Interval;
     }
 }

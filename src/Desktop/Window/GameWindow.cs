@@ -7,6 +7,7 @@ using Swordslide.Desktop.Rendering;
 using Swordslide.Desktop.Startup;
 using Swordslide.Engine;
 using Swordslide.Engine.Timing;
+using Swordslide.Game.Battle;
 
 namespace Swordslide.Desktop.Window;
 
@@ -65,7 +66,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var renderer = new FrameRenderer(world.Log);
         var input = new WindowInput();
-        var moves = options.Moves is null ? null : new ScriptedMoves(ScriptedMoves.Parse(options.Moves));
+        var moves = options.Moves is null ? null : new ScriptedMoves(ScriptedMoves.Parse(options.Moves), () => TakesSwipes(world));
         world.Renderer = renderer;
         var driver = new RealTimeDriver(world) { FixedFrameTime = options.FrameTime };
         var benchmark = options.BenchmarkFrames is int measured ? new FrameStatistics(measured) : null;
@@ -103,6 +104,9 @@ public sealed class GameWindow(LaunchOptions options, World world)
             world.Renderer = null;
         }
     }
+
+    /// <summary>Whether the battle's swipe input would take a swipe now; scenes without one take keys at any time.</summary>
+    private static bool TakesSwipes(World world) => world.FindObjectOfType<ScreenTouch>()?.CanTouch() ?? true;
 
     private static int ReportCapture(FrameRenderer renderer)
     {
