@@ -33,6 +33,13 @@ public sealed class BornComponent : Component, ISpawnerCell
     /// <summary>Two full turns about the vertical axis.</summary>
     public const float SpinDegrees = 720f;
 
+    /// <summary>
+    /// The child that carries a creature's looks. The spin turns only it: a box collider turned half
+    /// way round reaches into the next cells, and the rising monster would touch a pit or a standing
+    /// tombstone beside the spawner.
+    /// </summary>
+    public const string ModelChildName = "Model";
+
     /// <summary>How high above the rising monster the spot light hangs.</summary>
     public static readonly Vector3 SpotLightOffset = new(0f, 2.46f, 0f);
 
@@ -124,7 +131,7 @@ public sealed class BornComponent : Component, ISpawnerCell
                 _ShakeCamera();
             })
             .Append(t.DoScale(1f, RiseSeconds))
-            .Insert(0f, t.DoLocalRotate(new Vector3(0f, SpinDegrees, 0f), RiseSeconds, RotateMode.LocalAxisAdd))
+            .Insert(0f, (t.Find(ModelChildName) ?? t).DoLocalRotate(new Vector3(0f, SpinDegrees, 0f), RiseSeconds, RotateMode.LocalAxisAdd))
             .OnComplete(() =>
             {
                 if (!_IsShowTips()) World.Clock.TimeScale = 1f;

@@ -102,4 +102,27 @@ public sealed class BornComponentTests
         Assert.True(zombie.ActiveSelf);
         Assert.True(board.Manager.m_isPlaying);
     }
+
+    [Fact]
+    public void A_zombie_rising_beside_magma_and_a_tombstone_touches_neither()
+    {
+        using var board = Land(
+            HeroAt(8, 0),
+            Entry(8, 4, PropType.Skeleton, PropChildType.Skeleton_1),
+            Entry(4, 4, PropType.Born, PropChildType.Born_1),
+            Entry(4, 5, PropType.Magma, PropChildType.Magma_1),
+            Entry(3, 4, PropType.Tombstone, PropChildType.Tombstone_1));
+        var zombie = Zombie(board);
+        var slab = board.Cell(3, 4).GetChild(0);
+        var slabRotation = slab.GetChild(0).LocalRotation;
+
+        board.Move(KeyCode.RightArrow);
+        Assert.True(board.Driver.RunUntil(() => zombie.Transform.Position == SpawnerCell, 300), "the zombie never rose");
+        board.Driver.Run(3.0);
+
+        Assert.False(zombie.GetComponent<ICreatureDeath>()!.IsPlaying());
+        Assert.True(zombie.ActiveSelf);
+        Assert.Equal(SpawnerCell, zombie.Transform.Position);
+        Assert.Equal(slabRotation, slab.GetChild(0).LocalRotation);
+    }
 }
