@@ -75,12 +75,14 @@ public static class PropTemplates
     {
         var root = _Obstacle(world, "Shield");
         var model = root.Transform.Find("Model")!;
-        ModelKit.Box(model, "Board", new Vector3(0f, 0.45f, 0.1f), new Vector3(0.7f, 0.72f, 0.08f), Palette.Steel);
-        ModelKit.Box(model, "Point", new Vector3(0f, 0.12f, 0.1f), new Vector3(0.36f, 0.36f, 0.08f), Palette.Steel, new Vector3(0f, 0f, 45f));
-        ModelKit.Box(model, "Field", new Vector3(0f, 0.47f, 0.15f), new Vector3(0.56f, 0.58f, 0.02f), Palette.CrusaderRed);
-        ModelKit.Box(model, "CrossUp", new Vector3(0f, 0.47f, 0.165f), new Vector3(0.1f, 0.5f, 0.02f), Palette.Gold);
-        ModelKit.Box(model, "CrossSide", new Vector3(0f, 0.55f, 0.165f), new Vector3(0.42f, 0.1f, 0.02f), Palette.Gold);
-        ModelKit.Box(model, "Prop", new Vector3(0f, 0.3f, -0.12f), new Vector3(0.06f, 0.6f, 0.06f), Palette.Wood, new Vector3(-25f, 0f, 0f));
+        // Thick enough to read edge-on from the camera, on a foot that shows from every side.
+        ModelKit.Box(model, "Foot", new Vector3(0f, 0.05f, 0f), new Vector3(0.7f, 0.1f, 0.4f), Palette.WoodDark);
+        ModelKit.Box(model, "Board", new Vector3(0f, 0.5f, 0.06f), new Vector3(0.78f, 0.76f, 0.16f), Palette.Steel);
+        ModelKit.Box(model, "Point", new Vector3(0f, 0.16f, 0.06f), new Vector3(0.4f, 0.4f, 0.16f), Palette.Steel, new Vector3(0f, 0f, 45f));
+        ModelKit.Box(model, "Field", new Vector3(0f, 0.52f, 0.15f), new Vector3(0.64f, 0.62f, 0.02f), Palette.CrusaderRed);
+        ModelKit.Box(model, "CrossUp", new Vector3(0f, 0.52f, 0.165f), new Vector3(0.12f, 0.54f, 0.02f), Palette.Gold);
+        ModelKit.Box(model, "CrossSide", new Vector3(0f, 0.6f, 0.165f), new Vector3(0.48f, 0.12f, 0.02f), Palette.Gold);
+        ModelKit.Box(model, "Rim", new Vector3(0f, 0.89f, 0.06f), new Vector3(0.8f, 0.06f, 0.18f), Palette.Gold);
         return root;
     }
 
