@@ -41,6 +41,8 @@ public sealed class ShippedDataTests : IDisposable
                 if (config.GetPassLevelType(key) != 0) Assert.True(config.GetStep(key) > 0);
                 Assert.True(Enum.IsDefined((EnvironmentType)config.GetEnvironmentType(key)));
                 Assert.All(config.GetTips(key).Split(','), tip => Assert.InRange(int.Parse(tip, System.Globalization.CultureInfo.InvariantCulture), 1, 4));
+                var id = (int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) * 10000) + (int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture) * 100) + level;
+                Assert.Equal(id.ToString(System.Globalization.CultureInfo.InvariantCulture), config.GetId(key));
             }
         }
     }
