@@ -140,4 +140,19 @@ public class BattlePropTests
         board.Driver.Run(3);
         Assert.True(_Gone(far));
     }
+
+    [Fact]
+    public void The_shown_solution_of_a_lesson_board_starts_with_the_lessons_prop_and_spends_none()
+    {
+        using var board = LandLevel(6, HeroAt(2, 2), Entry(3, 1, PropType.Skeleton, PropChildType.Skeleton_1), s_far);
+        board.Manager.ShowTips(true);
+        board.Driver.Step();
+        Assert.True(board.Driver.RunUntil(() => board.Manager.GetPlayMode() == PlayMode.GamePlaying, 600), "the board never landed");
+        var boss = board.Creature((3, 1));
+        board.Driver.Run(0.5);
+
+        Assert.True(GameManagers.GetInstance().IsShowTips());
+        Assert.True(_Gone(boss) || boss.GetComponent<Swordslide.Game.Entities.DeadComponent>()!.IsPlaying());
+        Assert.Equal(0, PlayerModel.Instance.HammerNum);
+    }
 }

@@ -22,13 +22,13 @@ internal sealed class BattleBoard : IDisposable
 
     private readonly TempDataFolder _data = new();
 
-    private BattleBoard(params string[] entries)
+    private BattleBoard(int level, params string[] entries)
     {
         World = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path }) { RethrowErrors = true };
         Driver = new FixedStepDriver(World, FrameTime);
         GameClock.Instance.Source = static () => new DateTime(2019, 8, 7, 10, 0, 0);
         GameScenes.Register(World);
-        _data.Write(DataFileNames.MapFile(GameMode.Normal, 1, 1), $"[1]\nObjs=\"{string.Concat(entries)}\"\n");
+        _data.Write(DataFileNames.MapFile(GameMode.Normal, 1, level), $"[{level}]\nObjs=\"{string.Concat(entries)}\"\n");
     }
 
     public World World { get; }
@@ -40,10 +40,13 @@ internal sealed class BattleBoard : IDisposable
     public GameObject Hero => Manager.m_player ?? throw new InvalidOperationException("no hero");
 
     /// <summary>Builds level 1-1-1 from <paramref name="entries"/> and waits until play has begun and a swipe is taken.</summary>
-    public static BattleBoard Land(params string[] entries)
+    public static BattleBoard Land(params string[] entries) => LandLevel(1, entries);
+
+    /// <summary>Builds level 1-1-<paramref name="level"/> from <paramref name="entries"/> and waits as <see cref="Land"/> does.</summary>
+    public static BattleBoard LandLevel(int level, params string[] entries)
     {
-        var board = new BattleBoard(entries);
-        BattleSelection.Of(board.World).Select(GameMode.Normal, 1, 1);
+        var board = new BattleBoard(level, entries);
+        BattleSelection.Of(board.World).Select(GameMode.Normal, 1, level);
         board.World.Scenes.Load(BattleSceneBuilder.ScenePath);
         Assert.True(board.Driver.RunUntil(() => board.Manager.GetPlayMode() == PlayMode.GamePlaying, 600), "the board never landed");
         board.Driver.Run(ScreenTouch.SwipeInterval);
