@@ -13,10 +13,13 @@ public class ShippedLevelsTests
     /// </summary>
     private const int ShippedMaxDepth = LintCommand.DefaultMaxDepth;
 
-    [Fact]
-    public void Every_shipped_level_wins_by_its_tips()
+    /// <summary>The tool's coarse frame, and the game's own 60 frames a second: a proof must hold in the window too.</summary>
+    [Theory]
+    [InlineData(LevelSession.DefaultFrameTime)]
+    [InlineData(1f / 60f)]
+    public void Every_shipped_level_wins_by_its_tips(float frameTime)
     {
-        var report = new LevelLinter(DataFolderOption.Shipped, ShippedMaxDepth).Run(Environment.ProcessorCount);
+        var report = new LevelLinter(DataFolderOption.Shipped, ShippedMaxDepth, frameTime).Run(Environment.ProcessorCount);
         Assert.NotEmpty(report.Rows);
         Assert.True(report.Passed, report.Table());
     }

@@ -17,7 +17,14 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class ShootForwardComponent : Component
 {
-    /// <summary>The line is refreshed on every tenth frame: two ray casts, not every frame.</summary>
+    /// <summary>
+    /// Seconds between two refreshes of the line (two ray casts, not every frame): ten frames at 60
+    /// frames a second. Paced by time rather than frames, so that a level plays the same at any frame
+    /// rate that divides it; by unscaled time, as frames are, so that slow motion refreshes it as often.
+    /// </summary>
+    public const float AimInterval = 1f / 6f;
+
+    /// <summary>The frames of one aim interval at 60 frames a second.</summary>
     public const int AimEveryFrames = 10;
 
     /// <summary>Frames between the token (or the turn) and the shot.</summary>
@@ -68,10 +75,10 @@ public sealed class ShootForwardComponent : Component
     private readonly WaitForFrames m_shotDelay = new(ShotDelayFrames);
 
     /// <summary>
-    /// Frames since the shooter began, which pace its aiming: counted from its own start rather than
-    /// the world's, so a level plays the same whatever was played before it in the same session.
+    /// Unscaled time since the last aim, which paces the aiming: counted from the shooter's own start
+    /// rather than the world's, so a level plays the same whatever was played before it.
     /// </summary>
-    private int m_framesAlive;
+    private float m_sinceAim;
 
     public bool GetCanKillAround() => m_needDealWithKillAround;
 
@@ -127,14 +134,17 @@ public sealed class ShootForwardComponent : Component
 
     protected override void Update()
     {
-        m_framesAlive++;
+        m_sinceAim += World.Clock.UnscaledDeltaTime;
         if (m_hpComponent is not null && m_hpComponent.GetHP() > 0)
         {
             m_hpComponent.SetHP(m_hpComponent.GetHP() - 1);
             StartCoroutine(_Shot());
         }
-        else if (m_framesAlive % AimEveryFrames == 0)
+        // The margin absorbs the rounding of summed frame times (five frames of 1/30 s make 1/6 s).
+        else if (m_sinceAim >= AimInterval - 1e-4f)
         {
+            // A long frame (a board landing) makes up for one aim only.
+            m_sinceAim = (m_sinceAim - AimInterval) % AimInterval;
             _DealWithShootLine(couldShoot: false);
         }
     }
