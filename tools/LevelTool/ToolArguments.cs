@@ -59,7 +59,6 @@ internal sealed class ToolArguments
         return (float)seconds;
     }
 
-    /// <summary>The level named by --mode, --chapter and --level.</summary>
     /// <summary>
     /// <c>--lesson yes|no</c> (default yes): whether a lesson's board starts with the lesson's prop used.
     /// "no" shows what the board is without it.
@@ -71,6 +70,7 @@ internal sealed class ToolArguments
         var other => throw new UsageException($"--lesson must be yes or no, not \"{other}\"."),
     };
 
+    /// <summary>The level named by --mode, --chapter and --level.</summary>
     public LevelId Level()
     {
         var mode = RequiredInt("mode", (int)GameMode.Normal, (int)GameMode.RunRun);

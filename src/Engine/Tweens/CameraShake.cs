@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 
 namespace Swordslide.Engine.Tweens;
@@ -30,6 +31,18 @@ public sealed class CameraShake : Component
 
     /// <summary>The shakes that have not finished.</summary>
     public IReadOnlyList<CameraShakeInstance> Shakes => _shakes;
+
+    /// <summary>
+    /// Shakes the world's main camera, giving it a shaker on first use; nothing without a camera.
+    /// </summary>
+    public static void ShakeMainCamera(World world, float magnitude, float roughness, float fadeInTime, float fadeOutTime)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var camera = Camera.Main(world);
+        if (camera is null) return;
+        var shake = camera.GetComponent<CameraShake>() ?? camera.GameObject.AddComponent<CameraShake>();
+        shake.ShakeOnce(magnitude, roughness, fadeInTime, fadeOutTime);
+    }
 
     /// <summary>A shake that fades in over <paramref name="fadeInTime"/> and straight out over <paramref name="fadeOutTime"/>.</summary>
     public CameraShakeInstance ShakeOnce(float magnitude, float roughness, float fadeInTime, float fadeOutTime) =>

@@ -14,6 +14,8 @@ public sealed partial class BattleManager
 {
     public const string PropSelectName = "prop_select";
 
+    public const string PropSelectPath = PropsPath + "/" + PropSelectName;
+
     /// <summary>Markers float just above the floor so that they are not hidden in it.</summary>
     public const float MarkerLift = 0.03f;
 
@@ -71,7 +73,7 @@ public sealed partial class BattleManager
 
     private void _RemoveHelpSelect()
     {
-        var holder = World.Find(PropsPath + "/" + PropSelectName);
+        var holder = World.Find(PropSelectPath);
         if (holder is not null) _DestroyChildren(holder.Transform);
     }
 

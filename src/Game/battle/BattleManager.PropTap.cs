@@ -89,20 +89,17 @@ public sealed partial class BattleManager
         var rows = rowcol.row - centerRowCol.row;
         var cols = rowcol.col - centerRowCol.col;
         if ((rows == 0 && cols == 0) || Math.Abs(rows) > 1 || Math.Abs(cols) > 1) return false;
+        Logw.Log((rows, cols) switch
         {
-            var side = (rows, cols) switch
-            {
-                (-1, 0) => "up",
-                (1, 0) => "down",
-                (0, -1) => "left",
-                (0, 1) => "right",
-                (-1, -1) => "Left - Up",
-                (1, -1) => "Left - Down",
-                (-1, 1) => "Right - Up",
-                _ => "Right - Down",
-            };
-            Logw.Log(side);
-        }
+            (-1, 0) => "up",
+            (1, 0) => "down",
+            (0, -1) => "left",
+            (0, 1) => "right",
+            (-1, -1) => "Left - Up",
+            (1, -1) => "Left - Down",
+            (-1, 1) => "Right - Up",
+            _ => "Right - Down",
+        });
         return true;
     }
 

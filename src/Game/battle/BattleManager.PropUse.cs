@@ -196,11 +196,5 @@ public sealed partial class BattleManager
 
     private Transform? _PropsRoot() => World.Find(PropsPath)?.Transform;
 
-    private void _ShakeCamera(float magnitude)
-    {
-        var camera = Camera.Main(World);
-        if (camera is null) return;
-        var shake = camera.GetComponent<CameraShake>() ?? camera.GameObject.AddComponent<CameraShake>();
-        shake.ShakeOnce(magnitude, 3f, 0f, 0.8f);
-    }
+    private void _ShakeCamera(float magnitude) => CameraShake.ShakeMainCamera(World, magnitude, 3f, 0f, 0.8f);
 }

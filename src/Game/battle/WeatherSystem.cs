@@ -145,13 +145,7 @@ public sealed class WeatherSystem : Component
         m_isPlaying = false;
     }
 
-    private void _ShakeCamera()
-    {
-        var camera = Camera.Main(World);
-        if (camera is null) return;
-        var shake = camera.GetComponent<CameraShake>() ?? camera.GameObject.AddComponent<CameraShake>();
-        shake.ShakeOnce(2f, 5f, 0f, 2f);
-    }
+    private void _ShakeCamera() => CameraShake.ShakeMainCamera(World, 2f, 5f, 0f, 2f);
 
     private GameObject _Create(string template, Vector3 position) => World.Instantiate(template, position, Quaternion.Identity);
 }

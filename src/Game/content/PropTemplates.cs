@@ -65,16 +65,15 @@ public static class PropTemplates
     /// <summary>A crate that stops slides like any obstacle of the board.</summary>
     private static GameObject _Box(World world)
     {
-        var root = _Obstacle(world, "PropBox");
-        ObstacleModels.Build(root.Transform.Find("Model")!, PropChildType.Box_1);
+        var (root, model) = _Obstacle(world, "PropBox");
+        ObstacleModels.Build(model, PropChildType.Box_1);
         return root;
     }
 
     /// <summary>A standing kite shield; it faces +z and is turned to face away from the hero.</summary>
     private static GameObject _Shield(World world)
     {
-        var root = _Obstacle(world, "Shield");
-        var model = root.Transform.Find("Model")!;
+        var (root, model) = _Obstacle(world, "Shield");
         // Thick enough to read edge-on from the camera, on a foot that shows from every side.
         ModelKit.Box(model, "Foot", new Vector3(0f, 0.05f, 0f), new Vector3(0.7f, 0.1f, 0.4f), Palette.WoodDark);
         ModelKit.Box(model, "Board", new Vector3(0f, 0.5f, 0.06f), new Vector3(0.78f, 0.76f, 0.16f), Palette.Steel);
@@ -86,14 +85,14 @@ public static class PropTemplates
         return root;
     }
 
-    /// <summary>A root with the collider, tag, layer and behaviours of the board's own crate, and an empty "Model".</summary>
-    private static GameObject _Obstacle(World world, string name)
+    /// <summary>A root with the collider, tag, layer and behaviours of the board's own crate, and its empty "Model".</summary>
+    private static (GameObject Root, Transform Model) _Obstacle(World world, string name)
     {
         var role = PieceRoles.Of(PropChildType.Box_1)!;
         var root = PieceBody.Create(world, role);
         root.Name = name;
-        GameObject.Create("Model", root.Transform);
+        var model = GameObject.Create("Model", root.Transform).Transform;
         PieceBehaviours.Add(root, role);
-        return root;
+        return (root, model);
     }
 }

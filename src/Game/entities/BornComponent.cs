@@ -160,11 +160,5 @@ public sealed class BornComponent : Component, ISpawnerCell
     /// <summary>A tip demonstration runs at its own speed, which the spawn leaves alone.</summary>
     private static bool _IsShowTips() => GameManagers.GetInstance().IsShowTips();
 
-    private void _ShakeCamera()
-    {
-        var camera = Camera.Main(World);
-        if (camera is null) return;
-        var shake = camera.GetComponent<CameraShake>() ?? camera.GameObject.AddComponent<CameraShake>();
-        shake.ShakeOnce(ShakeMagnitude, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
-    }
+    private void _ShakeCamera() => CameraShake.ShakeMainCamera(World, ShakeMagnitude, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
 }

@@ -97,7 +97,7 @@ public class BattlePropTests
         using var board = _Board();
         PlayerModel.Instance.ShieldNum = 1;
         _Arm(board, BattleProp.Shield);
-        var markers = board.World.Find(BattleManager.PropsPath + "/" + BattleManager.PropSelectName)!.Transform;
+        var markers = board.World.Find(BattleManager.PropSelectPath)!.Transform;
         Assert.Equal(8, markers.ChildCount);
 
         board.Manager.ScreenTouch((4, 3), null);
@@ -117,7 +117,7 @@ public class BattlePropTests
     {
         using var board = Land(HeroAt(0, 4), Entry(8, 8, PropType.Skeleton, PropChildType.Skeleton_1));
         _Arm(board, BattleProp.Shield);
-        var markers = board.World.Find(BattleManager.PropsPath + "/" + BattleManager.PropSelectName)!.Transform;
+        var markers = board.World.Find(BattleManager.PropSelectPath)!.Transform;
 
         // Row 0: nothing above the hero; below, right, left and the two lower diagonals.
         Assert.Equal(5, markers.ChildCount);
