@@ -118,6 +118,7 @@ public static class DemoScene
             l.Type = LightType.Directional;
             l.Color = new Color(1f, 0.96f, 0.88f);
             l.Intensity = 0.8f;
+            l.Shadows = LightShadows.Soft;
         });
     }
 
