@@ -1,4 +1,6 @@
 using Swordslide.Desktop.Tests.Support;
+using Swordslide.Engine;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Desktop.Tests.Rendering;
 
@@ -38,9 +40,29 @@ public class ShadowTests
         }
     }
 
-    private static PngImage Screenshot(bool shadows)
+    [WindowFact]
+    public void The_players_graphics_setting_turns_them_off_as_the_flag_does()
     {
         using var folder = new TempFolder();
+        using (var world = new World(new WorldOptions { DataFolder = folder.Path }))
+        {
+            GraphicsSettings.SetShadows(world, false);
+        }
+        var plain = Screenshot(shadows: false);
+        var chosen = Screenshot(shadows: true, folder);
+        for (var y = 0; y < plain.Height; y += 2)
+        {
+            for (var x = 0; x < plain.Width; x += 2)
+            {
+                Assert.True(Math.Abs(Brightness(chosen[x, y]) - Brightness(plain[x, y])) <= 2, $"({x}, {y}) differs from the picture without shadows");
+            }
+        }
+    }
+
+    private static PngImage Screenshot(bool shadows, TempFolder? dataFolder = null)
+    {
+        using var own = new TempFolder();
+        var folder = dataFolder ?? own;
         var shot = Path.Combine(folder.Path, "shadows.png");
         List<string> args = ["--windowed", "540", "960", "--scene", "Demo", "--screenshot", shot, "--frames", "5", "--frame-time", "0.016", "--data-dir", folder.Path];
         if (!shadows) args.Add("--no-shadows");
