@@ -208,8 +208,8 @@ internal sealed class LevelSession : IDisposable
     {
         var referee = new GameObject(World, "LevelToolReferee");
         var bus = Dispatcher.Instance;
-        bus.AddObserver(referee, BattleManager.EventBattleVictory, _ => Outcome = LevelOutcome.Win);
-        bus.AddObserver(referee, BattleManager.EventBattleDefeat, _ => Outcome = LevelOutcome.Lose);
+        bus.AddObserver(referee, EventName.BattleVictory, _ => Outcome = LevelOutcome.Win);
+        bus.AddObserver(referee, EventName.BattleDefeat, _ => Outcome = LevelOutcome.Lose);
     }
 
     private static KeyCode _Key(Direction direction) => direction switch
