@@ -83,7 +83,7 @@ public class PlayTests
     }
 
     [Theory]
-    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
     [InlineData(1f / 20f)]
     [InlineData(1f / 5f)]
     public void Outcome_and_positions_do_not_depend_on_the_frame_time(float frameTime)

@@ -18,8 +18,8 @@ namespace Swordslide.LevelTool;
 /// <remarks>A session belongs to the thread that made it, as its world does.</remarks>
 internal sealed class LevelSession : IDisposable
 {
-    /// <summary>A coarse frame: slides are swept, so what they meet does not depend on the frame time.</summary>
-    public const float DefaultFrameTime = 1f / 30f;
+    /// <summary>The game's own step, so that what the tool proves is what a player gets in the window.</summary>
+    public const float DefaultFrameTime = SimulationStep.Seconds;
 
     /// <summary>Game seconds a board may take to land; it takes 1.7.</summary>
     private const double LandingLimitSeconds = 10;
