@@ -120,7 +120,7 @@ internal sealed class BattleFixture : IDisposable
         world.Templates.Register("Piece/Stone", w =>
         {
             var root = Root(w, "Piece/Stone", "Untagged");
-            root.Layer = LayerMask.NameToLayer("LAYER_BOUNCE");
+            root.Layer = LayerMask.NameToLayer(Layers.LAYER_BOUNCE);
             root.AddComponent<BoxCollider>(box => box.IsTrigger = true);
             return root;
         });

@@ -17,7 +17,7 @@ public sealed class GameStartupTests
     {
         var level = GameStartup.ParseLevel(args);
 
-        Assert.Equal(expected, level is { } l ? $"{(int)l.mode}-{l.chapter}-{l.level}" : null);
+        Assert.Equal(expected, level?.ToString());
     }
 
     [Theory]

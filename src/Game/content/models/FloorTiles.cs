@@ -37,7 +37,7 @@ internal static class FloorTiles
 
     public static GameObject Build(World world, PropChildType style, bool sameParity)
     {
-        var tile = new GameObject(world, "Tile") { Tag = BoardTags.MapCollider };
+        var tile = new GameObject(world, "Tile") { Tag = Tags.TAG_MAP_COLLIDER };
         tile.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, -Thickness / 2f, 0f);
