@@ -58,8 +58,8 @@ public sealed class DisplayRateTests
         GameStartup.Start(world, ["--level", level]);
         var outcome = "undecided";
         var referee = new GameObject(world, "Referee");
-        Dispatcher.Instance.AddObserver(referee, BattleManager.EventBattleVictory, _ => outcome = "won");
-        Dispatcher.Instance.AddObserver(referee, BattleManager.EventBattleDefeat, _ => outcome = "lost");
+        Dispatcher.Instance.AddObserver(referee, EventName.BattleVictory, _ => outcome = "won");
+        Dispatcher.Instance.AddObserver(referee, EventName.BattleDefeat, _ => outcome = "lost");
         displayFrame();
 
         var manager = BattleManager.GetInstance()!;
