@@ -84,7 +84,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 input.Feed(world.Input);
                 moves?.Feed(world.Input, world.Clock);
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
-                driver.Step();
+                driver.Frame();
                 if (frame == screenshotFrame) return ReportCapture(renderer);
                 if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 if (benchmark is not null && frame > BenchmarkWarmUpFrames)

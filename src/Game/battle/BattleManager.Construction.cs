@@ -151,7 +151,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The centre of cell (row, col): (col - 4, 0, 4 - row).</summary>
-    public static Vector3 GetCellPosition(int row, int col) => new(col - 4, 0f, 4 - row);
+    public static Vector3 GetCellPosition(int row, int col) => Utility.RowCol2Pos((row, col));
 
     /// <summary>Where an object of cell (row, col) stands: the cell's centre.</summary>
     public static Vector3 GetPropPosition(int row, int col) => GetCellPosition(row, col);

@@ -39,7 +39,7 @@ public sealed partial class BattleManager
         // A board built around a lesson's prop is solved from that prop's use: it is shown first,
         // without spending the player's own.
         var selection = BattleSelection.Of(World);
-        if (LessonProp.Of(selection.Mode, selection.Chapter, selection.Level) is { } lesson)
+        if (LessonProp.Of(selection.Current) is { } lesson)
         {
             UseLessonProp(lesson, free: true);
             yield return wait;

@@ -131,7 +131,7 @@ public static class BattleSceneBuilder
                 var piece = GameObject.Create(
                     string.Create(CultureInfo.InvariantCulture, $"Border_{row}_{col}"),
                     border.Transform,
-                    BattleManager.GetCellPosition(row, col));
+                    Utility.RowCol2Pos((row, col)));
                 piece.Layer = layer;
                 piece.Tag = Tags.TAG_BORDER;
                 piece.AddComponent<BoxCollider>(box =>

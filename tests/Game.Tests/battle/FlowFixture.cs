@@ -22,7 +22,7 @@ namespace Swordslide.Game.Tests.Battle;
 /// </summary>
 internal sealed class FlowFixture : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = SimulationStep.Seconds;
 
     public const string HeroTemplate = "Flow/Hero";
 
