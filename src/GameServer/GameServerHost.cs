@@ -29,6 +29,7 @@ public sealed partial class GameServerHost : IAsyncDisposable
     private readonly WebApplication _app;
     private readonly CancellationTokenSource _stopping = new();
     private Task _pruning = Task.CompletedTask;
+    private bool _disposed;
 
     private GameServerHost(WebApplication app, GameStore store, GameServerOptions options)
     {
@@ -83,6 +84,8 @@ public sealed partial class GameServerHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (_disposed) return;
+        _disposed = true;
         await StopAsync().ConfigureAwait(false);
         await _app.DisposeAsync().ConfigureAwait(false);
         await Store.DisposeAsync().ConfigureAwait(false);
