@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     /// <summary>Multisampled edges (on unless turned off for a comparison).</summary>
     public bool Msaa { get; init; } = true;
 
+    /// <summary>Shadows from the sun (on unless turned off for a weak machine or a comparison).</summary>
+    public bool Shadows { get; init; } = true;
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The run ends by itself after a fixed number of frames (screenshot or benchmark).</summary>

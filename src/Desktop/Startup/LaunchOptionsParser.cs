@@ -17,6 +17,7 @@ public static class LaunchOptionsParser
           --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
+          --no-shadows            draw no shadows (for weak machines)
           --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
           --frames N              frames to run before the screenshot (default 60)
           --frame-time S          give every frame S seconds of game time (reproducible pictures)
@@ -45,6 +46,7 @@ public static class LaunchOptionsParser
                 "--scene" => options with { Scene = Value(args, ref i, flag) },
                 "--bench-scene" => options with { Scene = Scenes.BenchScene.Name },
                 "--no-msaa" => options with { Msaa = false },
+                "--no-shadows" => options with { Shadows = false },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
                 "--frame-time" => options with { FrameTime = PositiveSeconds(args, ref i, flag) },

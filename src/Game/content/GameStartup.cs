@@ -26,16 +26,16 @@ public static class GameStartup
     public static void Start(World world, string[] args)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var (mode, chapter, level) = ParseLevel(args) ?? (GameMode.Normal, 1, 1);
+        var level = ParseLevel(args) ?? new ModeChapterLevel(GameMode.Normal, 1, 1);
         GameScenes.Register(world);
-        BattleSelection.Of(world).Select(mode, chapter, level);
-        world.Log.Info($"Opening level {(int)mode}-{chapter}-{level}.");
+        BattleSelection.Of(world).Select(level);
+        world.Log.Info($"Opening level {level}.");
         world.Scenes.Load(BattleSceneBuilder.ScenePath);
     }
 
     /// <summary>The level named by <c>--level</c>, or null when the option is not given.</summary>
     /// <exception cref="FormatException">The option lacks its value or the value names no level.</exception>
-    public static (GameMode mode, int chapter, int level)? ParseLevel(IReadOnlyList<string> args)
+    public static ModeChapterLevel? ParseLevel(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var index = -1;
@@ -63,7 +63,7 @@ public static class GameStartup
         {
             throw new FormatException($"{LevelOption} '{value}': chapter and level numbers run from 1 to {MaxNumber}.");
         }
-        return ((GameMode)mode, chapter, level);
+        return new ModeChapterLevel((GameMode)mode, chapter, level);
     }
 
     private static bool _TryNumber(string text, out int number) =>

@@ -11,6 +11,7 @@ public class LaunchOptionsParserTests
         Assert.Null(options.WindowSize);
         Assert.False(options.Fullscreen);
         Assert.True(options.Msaa);
+        Assert.True(options.Shadows);
         Assert.False(options.IsScripted);
         Assert.Null(options.Scene);
     }
@@ -20,7 +21,7 @@ public class LaunchOptionsParserTests
     {
         var options = LaunchOptionsParser.Parse(
             ["--windowed", "720", "1280", "--fullscreen", "--data-dir", "/tmp/d", "--offline", "--screenshot", "shot.png",
-             "--frames", "12", "--frame-time", "0.02", "--no-msaa", "--scene", "Demo"]);
+             "--frames", "12", "--frame-time", "0.02", "--no-msaa", "--no-shadows", "--scene", "Demo"]);
         Assert.Equal((720, 1280), options.WindowSize);
         Assert.True(options.Fullscreen);
         Assert.Equal("/tmp/d", options.DataFolder);
@@ -29,6 +30,7 @@ public class LaunchOptionsParserTests
         Assert.Equal(12, options.Frames);
         Assert.Equal(0.02f, options.FrameTime);
         Assert.False(options.Msaa);
+        Assert.False(options.Shadows);
         Assert.Equal("Demo", options.Scene);
         Assert.True(options.IsScripted);
     }

@@ -39,7 +39,7 @@ public sealed class BattleSceneTests
 
         Assert.True(hit.HasValue, $"nothing stops a slide {dir} from ({row}, {col})");
         Assert.Equal(0.5f, hit.Value.Distance, 0.001f);
-        Assert.True(hit.Value.Collider.CompareTag(BoardTags.Border));
+        Assert.True(hit.Value.Collider.CompareTag(Tags.TAG_BORDER));
         Assert.True(hit.Value.Collider.IsTrigger);
     }
 
@@ -89,7 +89,7 @@ public sealed class BattleSceneTests
         var nearRight = camera.WorldToViewportPoint(new Vector3(4.5f, 0, -4.5f), PortraitAspect);
         Assert.True(nearRight.X - nearLeft.X > 0.7f, "the board fills most of the window's width");
 
-        var ground = LayerMask.GetMask(BattleSceneBuilder.GroundLayer);
+        var ground = LayerMask.GetMask(Layers.LAYER_GROUND);
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
@@ -98,7 +98,7 @@ public sealed class BattleSceneTests
                 var ray = camera.ViewportPointToRay(new Vector2(centre.X, centre.Y), PortraitAspect);
                 Assert.True(fixture.World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100f, ground), $"a tap on ({row}, {col}) hits no ground");
                 Assert.Equal((row, col), Utility.Pos2RowCol(hit.Point));
-                Assert.True(hit.Collider.CompareTag(BoardTags.MapCollider));
+                Assert.True(hit.Collider.CompareTag(Tags.TAG_MAP_COLLIDER));
             }
         }
     }
@@ -172,7 +172,7 @@ public sealed class BattleSceneTests
 
     private static RaycastHit? SlideRay(World world, Vector3 from, Direction dir)
     {
-        var mask = LayerMask.GetMask("LAYER_BOUNCE", "LAYER_ATTRACT", "LAYER_BORDER");
+        var mask = LayerMask.GetMask(Layers.LAYER_BOUNCE, Layers.LAYER_ATTRACT, Layers.LAYER_BORDER);
         return world.Physics.Raycast(from, Utility.TranslateDir2Vector(dir), out var hit, 10f, mask) ? hit : null;
     }
 }

@@ -17,7 +17,7 @@ public sealed class GameStartupTests
     {
         var level = GameStartup.ParseLevel(args);
 
-        Assert.Equal(expected, level is { } l ? $"{(int)l.mode}-{l.chapter}-{l.level}" : null);
+        Assert.Equal(expected, level?.ToString());
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public sealed class GameStartupTests
     public void Starting_with_a_level_opens_the_battle_on_it_with_the_games_own_pieces()
     {
         using var world = new World();
-        var driver = new FixedStepDriver(world, 1f / 60);
+        var driver = new FixedStepDriver(world);
 
         GameStartup.Start(world, ["--level", "1-1-2"]);
         driver.Step();
@@ -64,7 +64,7 @@ public sealed class GameStartupTests
         using var world = new World();
 
         GameStartup.Start(world, []);
-        world.Step(1f / 60);
+        world.Step(SimulationStep.Seconds);
 
         var selection = BattleSelection.Of(world);
         Assert.Equal((GameMode.Normal, 1, 1), (selection.Mode, selection.Chapter, selection.Level));
@@ -76,7 +76,7 @@ public sealed class GameStartupTests
     public void The_game_scene_is_lit_by_the_chapters_set_alone_and_carries_its_effects_and_weather()
     {
         using var world = new World();
-        var driver = new FixedStepDriver(world, 1f / 60);
+        var driver = new FixedStepDriver(world);
 
         GameStartup.Start(world, ["--level", "1-1-1"]);
         driver.Step(2);

@@ -17,7 +17,7 @@ public sealed class ScreenDirectionTests
     public void A_swipe_moves_the_hero_on_screen_in_the_swiped_direction(KeyCode key, int dx, int dy)
     {
         using var world = new World();
-        var driver = new FixedStepDriver(world, 1f / 60);
+        var driver = new FixedStepDriver(world);
         GameStartup.Start(world, ["--level", "1-1-1"]);
         driver.Run(2.5);
         var hero = BattleManager.GetInstance()!.m_player!;
