@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Desktop.Startup;
 
@@ -20,7 +21,7 @@ public static class LaunchOptionsParser
           --no-shadows            draw no shadows (for weak machines)
           --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
           --frames N              frames to run before the screenshot (default 60)
-          --frame-time S          give every frame S seconds of game time (reproducible pictures)
+          --frame-time S          count every frame as S seconds, however long it took (reproducible pictures)
           --benchmark-frames N    run N frames, print frame_ms_median: and frame_ms_p95:, then exit
           --help                  show this text
         """;
@@ -107,11 +108,16 @@ public static class LaunchOptionsParser
         return value;
     }
 
-    /// <summary>A level named MODE-CHAPTER-LEVEL, checked by the game's own reader of the option.</summary>
-    private static string LevelValue(IReadOnlyList<string> args, ref int i, string flag)
+    private static ModeChapterLevel LevelValue(IReadOnlyList<string> args, ref int i, string flag)
     {
         var value = Value(args, ref i, flag);
-        _ = Game.Content.GameStartup.ParseLevel([flag, value]);
-        return value;
+        try
+        {
+            return ModeChapterLevel.Parse(value);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"{flag} {e.Message}", e);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Swordslide.Desktop.Startup;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Desktop.Tests.Startup;
 
@@ -65,12 +66,31 @@ public class LaunchOptionsParserTests
         Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));
     }
 
+    [Theory]
+    [InlineData("3-1-50", "--offline", "--level", "3-1-50")]
+    [InlineData("2-1-14", "--level", "1-8-20", "--level", "2-1-14")]
+    public void The_last_level_named_is_the_one_opened(string expected, params string[] args)
+    {
+        Assert.Equal(expected, LaunchOptionsParser.Parse(args).Level.ToString());
+    }
+
+    [Theory]
+    [InlineData("--level", "1-1")]
+    [InlineData("--level", "4-1-5")]
+    [InlineData("--level")]
+    public void A_bad_level_is_refused_with_a_message_that_names_the_flag(params string[] args)
+    {
+        var error = Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));
+
+        Assert.StartsWith("--level ", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_level_and_its_moves_are_read_and_the_moves_become_arrow_keys_and_undo()
     {
         var options = LaunchOptionsParser.Parse(["--level", "1-2-3", "--moves", "U,r d L z"]);
 
-        Assert.Equal(("1-2-3", "U,r d L z"), (options.Level, options.Moves));
+        Assert.Equal((new ModeChapterLevel(GameMode.Normal, 2, 3), "U,r d L z"), (options.Level, options.Moves));
         Assert.Equal(
             [Swordslide.Engine.Input.KeyCode.UpArrow, Swordslide.Engine.Input.KeyCode.RightArrow, Swordslide.Engine.Input.KeyCode.DownArrow,
              Swordslide.Engine.Input.KeyCode.LeftArrow, Swordslide.Engine.Input.KeyCode.U],

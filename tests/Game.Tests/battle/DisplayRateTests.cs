@@ -55,7 +55,7 @@ public sealed class DisplayRateTests
     {
         using var world = new World { RethrowErrors = true };
         var displayFrame = makeFrame(world);
-        GameStartup.Start(world, ["--level", level]);
+        GameStartup.Start(world, new StartRequest { Level = ModeChapterLevel.Parse(level) });
         var outcome = "undecided";
         var referee = new GameObject(world, "Referee");
         Dispatcher.Instance.AddObserver(referee, EventName.BattleVictory, _ => outcome = "won");

@@ -1,41 +1,31 @@
 using Swordslide.Engine;
+using Swordslide.Engine.Device;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
+using Swordslide.Game.Tests.Core;
 
 namespace Swordslide.Game.Tests.Battle;
 
 public sealed class GameStartupTests
 {
     [Theory]
-    [InlineData(new string[0], null)]
-    [InlineData(new[] { "--level", "1-1-5" }, "1-1-5")]
-    [InlineData(new[] { "--offline", "--level", "3-1-50", "--scene", "x" }, "3-1-50")]
-    [InlineData(new[] { "--level", "1-8-20", "--level", "2-1-14" }, "2-1-14")]
-    public void The_level_option_names_mode_chapter_and_level(string[] args, string? expected)
+    [InlineData(true, NetworkReachability.NotReachable)]
+    [InlineData(false, null)]
+    public void A_start_request_makes_a_world_that_keeps_its_log_in_the_data_folder_and_plays_offline_when_asked(bool offline, NetworkReachability? forced)
     {
-        var level = GameStartup.ParseLevel(args);
+        using var folder = new TempDataFolder();
+        var request = new StartRequest { DataFolder = folder.Path, Offline = offline };
 
-        Assert.Equal(expected, level?.ToString());
-    }
+        using (var world = new World(request.ToWorldOptions()))
+        {
+            Assert.Equal(forced, world.Device.ReachabilityOverride);
+            GameStartup.Start(world, request);
+        }
 
-    [Theory]
-    [InlineData("--level")]
-    [InlineData("--level", "1-1")]
-    [InlineData("--level", "1-1-5-2")]
-    [InlineData("--level", "one-1-5")]
-    [InlineData("--level", "1--1-5")]
-    [InlineData("--level", "1- 1-5")]
-    [InlineData("--level", "4-1-5")]
-    [InlineData("--level", "0-1-5")]
-    [InlineData("--level", "1-0-5")]
-    [InlineData("--level", "1-1-100")]
-    public void A_malformed_level_is_refused_with_a_message_that_shows_the_form(params string[] args)
-    {
-        var error = Assert.Throws<FormatException>(() => GameStartup.ParseLevel(args));
-
-        Assert.Contains("--level", error.Message, StringComparison.Ordinal);
+        var log = File.ReadAllLines(Path.Combine(folder.Path, World.LogFileName));
+        Assert.Single(log, line => line.EndsWith("Opening level 1-1-1.", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -44,7 +34,7 @@ public sealed class GameStartupTests
         using var world = new World();
         var driver = new FixedStepDriver(world);
 
-        GameStartup.Start(world, ["--level", "1-1-2"]);
+        GameStartup.Start(world, new StartRequest { Level = ModeChapterLevel.Parse("1-1-2") });
         driver.Step();
 
         var manager = BattleManager.GetInstance()!;
@@ -63,7 +53,7 @@ public sealed class GameStartupTests
     {
         using var world = new World();
 
-        GameStartup.Start(world, []);
+        GameStartup.Start(world, new StartRequest());
         world.Step(SimulationStep.Seconds);
 
         var selection = BattleSelection.Of(world);
@@ -78,7 +68,7 @@ public sealed class GameStartupTests
         using var world = new World();
         var driver = new FixedStepDriver(world);
 
-        GameStartup.Start(world, ["--level", "1-1-1"]);
+        GameStartup.Start(world, new StartRequest { Level = GameStartup.FirstLevel });
         driver.Step(2);
 
         var directional = world.Roots

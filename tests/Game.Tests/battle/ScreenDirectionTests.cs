@@ -18,7 +18,7 @@ public sealed class ScreenDirectionTests
     {
         using var world = new World();
         var driver = new FixedStepDriver(world);
-        GameStartup.Start(world, ["--level", "1-1-1"]);
+        GameStartup.Start(world, new StartRequest { Level = GameStartup.FirstLevel });
         driver.Run(2.5);
         var hero = BattleManager.GetInstance()!.m_player!;
         var camera = Camera.Main(world)!;
