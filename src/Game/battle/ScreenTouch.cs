@@ -163,14 +163,19 @@ public sealed class ScreenTouch : Component
     }
 
     /// <summary>The cell under the pointer, picked on the ground layer; cell (0, 0) when the ray finds no ground.</summary>
-    public (int row, int col) _CaculateTouchRowCol()
+    public (int row, int col) _CaculateTouchRowCol() => TryPickCell(_PointerPosition(), out var cell) ? cell : (0, 0);
+
+    /// <summary>The board cell under <paramref name="screenPoint"/>, picked on the ground layer; false off the board.</summary>
+    public bool TryPickCell(Vector2 screenPoint, out (int row, int col) cell)
     {
+        cell = (0, 0);
         var camera = Camera.Main(World);
-        if (camera is null) return (0, 0);
+        if (camera is null) return false;
         var input = World.Input;
-        var ray = camera.ScreenPointToRay(_PointerPosition(), input.ScreenWidth, input.ScreenHeight);
-        if (!World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, TouchRayLength, _groundMask)) return (0, 0);
-        return (8 - (int)(hit.Point.Z + 4.5f), (int)(hit.Point.X + 4.5f));
+        var ray = camera.ScreenPointToRay(screenPoint, input.ScreenWidth, input.ScreenHeight);
+        if (!World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, TouchRayLength, _groundMask)) return false;
+        cell = (8 - (int)(hit.Point.Z + 4.5f), (int)(hit.Point.X + 4.5f));
+        return true;
     }
 
     private void _AcceptSwipe(BattleManager battle)
@@ -237,11 +242,11 @@ public sealed class ScreenTouch : Component
             m_direction = swipe;
             m_needCaculateDirection = true;
         }
-        if (_UndoKeyPressed(input) && CanTouch() && !GameManagers.Instance.cant_undo) Dispatcher.Instance.Notify(EventMemoryUndo, null);
+        if (IsUndoKeyDown(input) && CanTouch() && !GameManagers.Instance.cant_undo) Dispatcher.Instance.Notify(EventMemoryUndo, null);
     }
 
     /// <summary>U, or Ctrl+Z as in every desktop program.</summary>
-    private static bool _UndoKeyPressed(InputState input) =>
+    public static bool IsUndoKeyDown(InputState input) =>
         input.GetKeyDown(KeyCode.U)
         || (input.GetKeyDown(KeyCode.Z) && (input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl)));
 

@@ -4,6 +4,7 @@ using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
@@ -54,6 +55,9 @@ public static class BattleSceneBuilder
 
         // The swipe logic reads this object's axes: unrotated, a swipe to the right moves along +x.
         new GameObject(world, "TouchInput").AddComponent<ScreenTouch>();
+        // The battle screen over the board.
+        var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
+        world.Instantiate(Ui.BattleUIPageTemplate.TemplatePath, canvas.Transform);
         // Says how the level ended until the result screen does.
         new GameObject(world, "OutcomeBanner").AddComponent<BattleOutcomeBanner>();
         new GameObject(world, "Utility").AddComponent<Utility>();
