@@ -55,7 +55,9 @@ public static class BattleSceneBuilder
 
         // The swipe logic reads this object's axes: unrotated, a swipe to the right moves along +x.
         new GameObject(world, "TouchInput").AddComponent<ScreenTouch>();
-        // The battle screen over the board.
+        // The battle screen over the board; the scene brings its page's template along, so a scene
+        // built with other board templates still has its screen.
+        if (!world.Templates.Contains(Ui.BattleUIPageTemplate.TemplatePath)) Ui.BattleUIPageTemplate.Register(world);
         var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
         world.Instantiate(Ui.BattleUIPageTemplate.TemplatePath, canvas.Transform);
         // Says how the level ended until the result screen does.

@@ -14,7 +14,6 @@ public static class GameScenes
         CoinTemplates.Register(world);
         PropTemplates.Register(world);
         PropAimTemplate.Register(world);
-        Ui.BattleUIPageTemplate.Register(world);
         WeatherTemplates.Register(world);
         LightingSets.Register(world);
         world.Scenes.Register(BattleSceneBuilder.ScenePath, static w => BattleSceneBuilder.Build(w, BattleSceneBuilder.UseBoardTemplates));
