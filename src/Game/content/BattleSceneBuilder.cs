@@ -55,11 +55,6 @@ public static class BattleSceneBuilder
 
         // The swipe logic reads this object's axes: unrotated, a swipe to the right moves along +x.
         new GameObject(world, "TouchInput").AddComponent<ScreenTouch>();
-        // The battle screen over the board; the scene brings its page's template along, so a scene
-        // built with other board templates still has its screen.
-        if (!world.Templates.Contains(Ui.BattleUIPageTemplate.TemplatePath)) Ui.BattleUIPageTemplate.Register(world);
-        var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
-        world.Instantiate(Ui.BattleUIPageTemplate.TemplatePath, canvas.Transform);
         // Says how the level ended until the result screen does.
         new GameObject(world, "OutcomeBanner").AddComponent<BattleOutcomeBanner>();
         new GameObject(world, "Utility").AddComponent<Utility>();
@@ -86,6 +81,13 @@ public static class BattleSceneBuilder
             set.Mode = selection.Mode;
             set.Chapter = selection.Chapter;
         });
+
+        // The battle screen over the board, made after the manager so that its first frame finds the
+        // level's pass type read. The scene brings its page's template along, so a scene built with
+        // other board templates still has its screen.
+        if (!world.Templates.Contains(Ui.BattleUIPageTemplate.TemplatePath)) Ui.BattleUIPageTemplate.Register(world);
+        var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
+        world.Instantiate(Ui.BattleUIPageTemplate.TemplatePath, canvas.Transform);
     }
 
     /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models, the reward coins and the battle props.</summary>

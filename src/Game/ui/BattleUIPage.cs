@@ -124,12 +124,14 @@ public sealed partial class BattleUIPage : Component
         World.Prefs.SetInt(BattleGameKey, 1);
         _Bind();
         if (txtCoins is not null) txtCoins.Value = _Number(_game.Coins);
+        _BindButtons();
+        // The page sits out a tip demonstration hidden, and hears nothing of it.
+        if (_game.IsShowTips()) return;
 
         _Observe(EventUpdateSetp, UpdateSetp);
         _Observe(EventName.ASSETCHANGE, UpdateCoins);
         _Observe(EventName.GetGiftProp, GetGiftProp);
         _Observe(BattleManager.EventPassLevel, PassLevel);
-        _BindButtons();
     }
 
     protected override void Start() => StartCoroutine(_Start());

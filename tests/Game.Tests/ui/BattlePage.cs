@@ -41,7 +41,8 @@ internal sealed class BattlePage : IDisposable
 
     public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("no battle manager");
 
-    public BattleUIPage Page => World.FindObjectOfType<BattleUIPage>() ?? throw new InvalidOperationException("no battle screen");
+    /// <summary>The battle screen, found also while it is switched off.</summary>
+    public BattleUIPage Page => World.Find("Canvas")?.Transform.Find(BattleUIPageTemplate.Name)?.GameObject.GetComponent<BattleUIPage>() ?? throw new InvalidOperationException("no battle screen");
 
     public GameManagers Game => GameManagers.Instance;
 
