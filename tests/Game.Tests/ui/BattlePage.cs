@@ -110,6 +110,10 @@ internal sealed class BattlePage : IDisposable
         Driver.Run(0.6);
     }
 
+    /// <summary>The board would take a swipe now: the hero stands still and the input's pause is over.</summary>
+    public bool TakesASwipe() =>
+        World.FindObjectOfType<ScreenTouch>()!.CanTouch() && !(Hero.GetComponentInChildren<Swordslide.Game.Entities.MoveComponent>()?.IsMoving() ?? false);
+
     /// <summary>A mouse click at <paramref name="screen"/>: press for a frame, release for a frame.</summary>
     public void ClickAt(Vector2 screen)
     {
