@@ -23,8 +23,6 @@ public sealed partial class BattleUIPage
 {
     public const string SettingsPage = "SetUIPage";
 
-    private const string EventMemoryUndo = "Memory_Undo";
-
     private ScreenTouch? _touch;
     private GameObject? _aim;
 
@@ -38,7 +36,7 @@ public sealed partial class BattleUIPage
         if (!_UndoAllowedNow() || btnUndo is null) return;
         _Pulse(btnUndo.Transform, () =>
         {
-            if (!_game.cant_undo) Dispatcher.Instance.Notify(EventMemoryUndo, null);
+            if (!_game.cant_undo) Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
         });
     }
 

@@ -25,8 +25,6 @@ namespace Swordslide.Game.Ui;
 /// </remarks>
 public sealed partial class BattleUIPage : Component
 {
-    public const string EventUpdateSetp = "UpdateSetp";
-
     /// <summary>The engine preference the mode page reads to know a battle was played.</summary>
     public const string BattleGameKey = "BATTLEGAME";
 
@@ -128,10 +126,10 @@ public sealed partial class BattleUIPage : Component
         // The page sits out a tip demonstration hidden, and hears nothing of it.
         if (_game.IsShowTips()) return;
 
-        _Observe(EventUpdateSetp, UpdateSetp);
+        _Observe(EventName.UpdateSetp, UpdateSetp);
         _Observe(EventName.ASSETCHANGE, UpdateCoins);
         _Observe(EventName.GetGiftProp, GetGiftProp);
-        _Observe(BattleManager.EventPassLevel, PassLevel);
+        _Observe(EventName.PassLevel, PassLevel);
     }
 
     protected override void Start() => StartCoroutine(_Start());
@@ -152,8 +150,8 @@ public sealed partial class BattleUIPage : Component
         _game.showProp = withHelp;
         showKing = withHelp;
         _observingPlay = true;
-        _Observe(BattleManager.EventBattleVictory, BattleOverCallBack);
-        _Observe(BattleManager.EventBattleDefeat, BattleOverCallBack);
+        _Observe(EventName.BattleVictory, BattleOverCallBack);
+        _Observe(EventName.BattleDefeat, BattleOverCallBack);
 
         if (withHelp)
         {
@@ -163,7 +161,7 @@ public sealed partial class BattleUIPage : Component
             _Observe(EventName.UpdateHammerNum, UpdateHammerNum);
             _Observe(EventName.UpdateShieldNum, UpdateBoxNum);
             _Observe(EventName.UpdateShovelNum, UpdateShovelNum);
-            _Observe(BattleManager.EventUpdateUsePropState, UpdateUsePropState);
+            _Observe(EventName.UpdateUsePropState, UpdateUsePropState);
             _SlideIn(btnKing, -1);
             _SlideIn(Setp, -1);
             _SlideIn(btnUndo, -1);
@@ -173,7 +171,7 @@ public sealed partial class BattleUIPage : Component
         }
         else
         {
-            _Observe(BattleManager.EventUpdateBattleTime, UpdateBattleTime);
+            _Observe(EventName.UpdateBattleTime, UpdateBattleTime);
             btnKing?.GameObject.SetActive(false);
             foreach (var button in _PropButtons()) World.Destroy(button.GameObject);
             btnHammer = btnBox = btnShovel = null;

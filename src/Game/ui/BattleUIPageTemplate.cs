@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Battle;
 
 namespace Swordslide.Game.Ui;
 
@@ -17,11 +18,14 @@ public static class BattleUIPageTemplate
 
     public const string TemplatePath = "UI/" + Name;
 
-    /// <summary>Height of the top bar: coins, steps, countdown and settings live in it.</summary>
-    public const float TopBarHeight = 96f;
+    /// <summary>The reference screen's height, in canvas units.</summary>
+    public const float ReferenceHeight = 960f;
 
-    /// <summary>Height of the bottom bar: the King, undo and the three props live in it.</summary>
-    public const float BottomBarHeight = 132f;
+    /// <summary>Height of the top bar, the band the board's framing leaves above it: coins, steps, countdown and settings.</summary>
+    public const float TopBarHeight = BoardFraming.TopBarFraction * ReferenceHeight;
+
+    /// <summary>Height of the bottom bar, the band the framing leaves below the board: the King, undo and the three props.</summary>
+    public const float BottomBarHeight = BoardFraming.BottomBarFraction * ReferenceHeight;
 
     private const float Margin = 14f;
     private const float PropSize = 88f;
