@@ -221,10 +221,24 @@ public sealed class ScreenTouch : Component
         else if (touch.Phase == TouchPhase.Ended) _Release(touch.Position, battle, stopWhilePropArmed: false);
     }
 
+    /// <summary>
+    /// A press and a release seen in one frame are a quick click: both count, in the order the
+    /// button's state tells (still held: the release came first).
+    /// </summary>
     private void _MouseGesture(InputState input, BattleManager battle)
     {
-        if (input.GetMouseButtonDown(MouseButton.Left)) _Press(input.MousePosition);
-        else if (input.GetMouseButtonUp(MouseButton.Left)) _Release(input.MousePosition, battle, stopWhilePropArmed: true);
+        var down = input.GetMouseButtonDown(MouseButton.Left);
+        var up = input.GetMouseButtonUp(MouseButton.Left);
+        if (down && up && input.GetMouseButton(MouseButton.Left))
+        {
+            _Release(input.MousePosition, battle, stopWhilePropArmed: true);
+            _Press(input.MousePosition);
+        }
+        else
+        {
+            if (down) _Press(input.MousePosition);
+            if (up) _Release(input.MousePosition, battle, stopWhilePropArmed: true);
+        }
     }
 
     /// <summary>Swipe keys make a swipe of their own; undo asks the same as a swipe. Neither acts while a prop is armed.</summary>

@@ -142,10 +142,24 @@ internal sealed class BattlePage : IDisposable
         return new Vector2(point.X, point.Y);
     }
 
-    /// <summary>Clicks board cell <paramref name="cell"/>, then lets the prop's effect play.</summary>
-    public void ClickCell((int row, int col) cell)
+    /// <summary>
+    /// Clicks board cell <paramref name="cell"/>, then lets the prop's effect play. A quick click is
+    /// pressed and released between two frames, as a window sees a fast click.
+    /// </summary>
+    public void ClickCell((int row, int col) cell, bool quick = false)
     {
-        ClickAt(ScreenOf(cell));
+        if (quick)
+        {
+            World.Input.SetMousePosition(ScreenOf(cell));
+            Driver.Step();
+            World.Input.SetMouseButton(MouseButton.Left, true);
+            World.Input.SetMouseButton(MouseButton.Left, false);
+            Driver.Step();
+        }
+        else
+        {
+            ClickAt(ScreenOf(cell));
+        }
         Driver.Run(0.5);
     }
 

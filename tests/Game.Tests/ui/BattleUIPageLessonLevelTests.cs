@@ -27,7 +27,7 @@ public sealed class BattleUIPageLessonLevelTests
         if (arm == KeyCode.None) page.Click(page.Page.btnBox);
         else page.Press(arm);
         page.Driver.Run(0.3);
-        page.ClickCell(cell);
+        page.ClickCell(cell, quick: true);
         page.Driver.Run(2.5);
         // One of the three props owned is spent.
         Assert.Equal(2, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
