@@ -102,6 +102,9 @@ public sealed partial class BattleUIPage : Component
     private bool _passedBefore;
 
     private bool _coinsCredited;
+
+    /// <summary>The coin counter's place in the top bar.</summary>
+    private Vector2 _coinsHome;
     private bool _decided;
     private bool _observingPlay;
 
@@ -165,6 +168,7 @@ public sealed partial class BattleUIPage : Component
             _SlideIn(btnKing, -1);
             _SlideIn(Setp, -1);
             _SlideIn(btnUndo, -1);
+            if (btnCoins is not null) _coinsHome = btnCoins.AnchoredPosition;
             _SlideIn(btnCoins, 1);
             _SlideIn(btnSet, 1);
             _ShowPropButtons();
@@ -279,7 +283,49 @@ public sealed partial class BattleUIPage : Component
         if (_passedBefore || _coinsCredited || _game.IsShowTips()) return;
         _coinsCredited = true;
         var duration = _decided ? battletTimer : (float)World.Clock.Time - battletTimer;
-        _game.AddCoins(FirstPassCoins(duration), AssetSource.PassLevel, LevelId);
+        var coins = FirstPassCoins(duration);
+        // Credited at once, so that leaving before the flight ends loses nothing.
+        _game.AddCoins(coins, AssetSource.PassLevel, LevelId);
+        _FlyCoinsToCounter(coins);
+    }
+
+    /// <summary>Coins flown per coin earned, from the hero to the counter.</summary>
+    public const int FlyingCoinsPerCoin = 3;
+
+    public const float CoinFlightSeconds = 0.5f;
+
+    /// <summary>The counter comes back for the coins, which fly to it from the hero one after another.</summary>
+    private void _FlyCoinsToCounter(int coins)
+    {
+        if (btnCoins is null || UI is null || _Battle?.m_player is not { } hero || !GameObject.Alive(hero)) return;
+        var canvas = GetComponentInParent<Canvas>();
+        var camera = Camera.Main(World);
+        if (canvas is null || camera is null) return;
+        btnCoins.Transform.DoKill();
+        btnCoins.DoAnchorPos(_coinsHome, SlideInSeconds);
+
+        var input = World.Input;
+        var scale = canvas.ScaleFactor;
+        var from = camera.WorldToScreenPoint(hero.Transform.Position, input.ScreenWidth, input.ScreenHeight);
+        var start = new Vector2(from.X, from.Y) / scale;
+        var counterRect = btnCoins.Transform.Find("Icon")?.GameObject.GetComponent<RectTransform>() ?? btnCoins;
+        // Where the counter's coin will be once it is back: its place now, less the way still to go.
+        var end = (counterRect.GetWorldRect().Center / scale) - (btnCoins.AnchoredPosition - _coinsHome);
+        for (var i = 0; i < coins * FlyingCoinsPerCoin; i++)
+        {
+            var coin = UIBuilder.CreateImage(UI.Transform, "FlyingCoin", Vector2.Zero, Vector2.Zero, BattleUIPageTemplate.Gold, BattleUISprites.Coin);
+            coin.RaycastTarget = false;
+            var rect = coin.RectTransform!;
+            rect.PlaceAt(Vector2.Zero, start, new Vector2(34, 34));
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            var last = i == (coins * FlyingCoinsPerCoin) - 1;
+            rect.DoAnchorPos(end, CoinFlightSeconds).SetDelay(SlideInSeconds + (i * 0.08f)).SetEase(Ease.InQuad).OnComplete(() =>
+            {
+                World.Destroy(coin.GameObject);
+                SoundManager.Instance.PlayAudio(Const.ui_coin);
+                if (last && btnCoins is not null && Alive(btnCoins)) _Pulse(btnCoins.Transform);
+            });
+        }
     }
 
     /// <summary>Coins for a first pass that took <paramref name="seconds"/>.</summary>

@@ -34,6 +34,10 @@ public sealed class BattleUIPageTests
 
         Assert.Equal(before + coins, page.Game.Coins);
         Assert.Equal((before + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), page.Page.txtCoins.Value);
+        // Coins earned bring the counter back over the board's top bar and fly into it.
+        var counter = page.Page.btnCoins!.GetWorldRect();
+        Assert.Equal(coins > 0, counter.XMax <= page.World.Input.ScreenWidth);
+        Assert.Null(page.Page.UI!.Transform.Find("FlyingCoin"));
     }
 
     [Theory]
