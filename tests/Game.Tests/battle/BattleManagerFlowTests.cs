@@ -92,7 +92,7 @@ public sealed class BattleManagerFlowTests
         Assert.NotSame(first, demo);
         Assert.True(fixture.Driver.RunUntil(() => demo.GetPlayMode() == PlayMode.GamePlaying, 600));
         fixture.Driver.Step();
-        Assert.Equal(BattleManager.TipTimeScale, fixture.World.Clock.TimeScale);
+        Assert.Equal(TipDemonstration.TipTimeScale, fixture.World.Clock.TimeScale);
         Assert.Equal([Direction.Right], events.Swipes);
         Assert.Equal(1, demo.GetRound());
 

@@ -105,7 +105,7 @@ public class BattlePropTests
         board.Driver.Run(2);
         Assert.Equal(0, markers.ChildCount);
         Assert.Equal(0, PlayerModel.Instance.ShieldNum);
-        Assert.Equal(270f, BattleManager.ShieldYaw((4, 4), (4, 3)));
+        Assert.Equal(270f, BattleProps.ShieldYaw((4, 4), (4, 3)));
 
         board.Move(KeyCode.LeftArrow);
         board.Driver.Run(1);
