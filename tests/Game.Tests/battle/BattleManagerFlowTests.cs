@@ -4,6 +4,7 @@ using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
 using static Swordslide.Game.Tests.Battle.FlowFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 

@@ -4,6 +4,7 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Tests.Entities;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 using static Swordslide.Game.Tests.Entities.BattleBoard;
 
 namespace Swordslide.Game.Tests.Battle;
