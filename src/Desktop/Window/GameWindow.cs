@@ -64,7 +64,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
         AlsaMessages.Silence();
         using var audio = RaylibAudioBackend.TryStart(world);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var renderer = new FrameRenderer(world.Log);
+        using var renderer = new FrameRenderer(world.Log) { ShadowsAllowed = options.Shadows };
         var input = new WindowInput();
         var moves = options.Moves is null ? null : new ScriptedMoves(ScriptedMoves.Parse(options.Moves), () => TakesSwipes(world));
         world.Renderer = renderer;
@@ -84,7 +84,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 input.Feed(world.Input);
                 moves?.Feed(world.Input, world.Clock);
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
-                driver.Step();
+                driver.Frame();
                 if (frame == screenshotFrame) return ReportCapture(renderer);
                 if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 if (benchmark is not null && frame > BenchmarkWarmUpFrames)

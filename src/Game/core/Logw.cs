@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Drawing;
 using System.Globalization;
 using Swordslide.Engine.Scene;
@@ -63,10 +64,19 @@ public sealed class Logw : Component
         }
     }
 
-    /// <summary>The debug-log call of the game. It discards its text; the log area stays unchanged.</summary>
+    /// <summary>The build symbol that turns the game's debug-log calls on.</summary>
+    public const string DebugLogSymbol = "SWORDSLIDE_DEBUG_LOG";
+
+    /// <summary>
+    /// The debug-log call of the game. A player's build compiles every call away, so the texts are not
+    /// even made; the log area stays unchanged. A build with <see cref="DebugLogSymbol"/> defined
+    /// (<c>dotnet build -p:DefineConstants=SWORDSLIDE_DEBUG_LOG</c>) writes them to the engine log,
+    /// whose last lines the overlay shows.
+    /// </summary>
+    [Conditional(DebugLogSymbol)]
     public static void Log(string? text)
     {
-        _ = text;
+        if (text is not null && Swordslide.Engine.World.HasCurrent) Swordslide.Engine.World.Current.Log.Info("debug: " + text);
     }
 
     /// <summary>What the "Clear Log" button does.</summary>

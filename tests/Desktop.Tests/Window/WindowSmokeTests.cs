@@ -34,7 +34,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(blue.Y < image.Height / 2.0, $"The blue block at +z is drawn at y = {blue.Y:F0}, not in the upper half.");
         Assert.InRange(blue.X, image.Width * 0.4, image.Width * 0.6);
         Assert.True(red.Y > blue.Y, "The red block (z = 0) must be drawn below the blue one (z = +3).");
-        Assert.True(File.Exists(Path.Combine(folder.Path, UserDataFolder.LogFileName)), "The log is kept in the data folder.");
+        Assert.True(File.Exists(Path.Combine(folder.Path, Swordslide.Engine.World.LogFileName)), "The log is kept in the data folder.");
 
         // The canvas is drawn with y up: the title at the top, the orange button at the bottom.
         var button = Centroid(image, static p => p.R > 180 && p.G is > 100 and < 170 && p.B < 70);

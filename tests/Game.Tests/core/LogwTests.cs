@@ -24,4 +24,21 @@ public sealed class LogwTests
         Logw.ClearLog();
         Assert.Equal(string.Empty, Logw.logstr);
     }
+
+    [Fact]
+    public void A_players_build_never_even_makes_the_text_of_a_debug_log_call()
+    {
+        using var world = new World { RethrowErrors = true };
+        var made = 0;
+        string Text()
+        {
+            made++;
+            return "made";
+        }
+
+        Logw.Log(Text());
+
+        Assert.Equal(0, made);
+        Assert.False(world.Log.Contains("made"));
+    }
 }

@@ -16,5 +16,25 @@ public sealed class ModeChapterLevelTests
 
         Assert.Equal((id, written, mapFile, configKey), (named.Id, named.ToString(), named.MapFile, named.ConfigKey));
         Assert.Equal(id, Game.Progress.Level.MakeId(mode, chapter, level));
+        Assert.Equal(named, ModeChapterLevel.Parse(written));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1-1")]
+    [InlineData("1-1-5-2")]
+    [InlineData("one-1-5")]
+    [InlineData("1--1-5")]
+    [InlineData("1- 1-5")]
+    [InlineData("+1-1-5")]
+    [InlineData("4-1-5")]
+    [InlineData("0-1-5")]
+    [InlineData("1-0-5")]
+    [InlineData("1-1-100")]
+    public void A_malformed_level_is_refused_with_a_message_that_quotes_it(string text)
+    {
+        var error = Assert.Throws<FormatException>(() => ModeChapterLevel.Parse(text));
+
+        Assert.Contains($"'{text}'", error.Message, StringComparison.Ordinal);
     }
 }

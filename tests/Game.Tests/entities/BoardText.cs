@@ -64,7 +64,7 @@ internal sealed class BoardText : IDisposable
     /// <summary>How often the sound <paramref name="clip"/> was played.</summary>
     public int SoundsPlayed(string clip) => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == clip);
 
-    public static BoardText Build(params string[] rows) => Build(1f / 60f, ring: true, rows);
+    public static BoardText Build(params string[] rows) => Build(SimulationStep.Seconds, ring: true, rows);
 
     public static BoardText Build(float frameTime, bool ring, params string[] rows)
     {
