@@ -81,6 +81,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 watch.Restart();
                 frame++;
                 HandleFullscreenKeys();
+                world.Device.HasFocus = Raylib.IsWindowFocused();
                 input.Feed(world.Input);
                 moves?.Feed(world.Input, world.Clock);
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
