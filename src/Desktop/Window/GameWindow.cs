@@ -87,6 +87,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 watch.Restart();
                 frame++;
                 HandleWindowKeys();
+                world.Device.HasFocus = Raylib.IsWindowFocused();
                 if (ClickedClearLog(renderer.DebugOverlay)) input.SwallowLeftPress();
                 input.Feed(world.Input);
                 moves?.Feed(world.Input, world.Clock);
