@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Swordslide.Desktop.Diagnostics;
 using Swordslide.Desktop.Ui;
 using Swordslide.Engine;
 using Swordslide.Engine.Diagnostics;
@@ -30,7 +31,11 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         _sprites = new SpriteLibrary(log);
         _presentation = new PresentationPass(_sprites);
         _ui = new UiPass(log, _sprites);
+        DebugOverlay = new DebugOverlayPass(_ui.Fonts);
     }
+
+    /// <summary>The debug overlay, drawn over everything while it is switched on.</summary>
+    internal DebugOverlayPass DebugOverlay { get; }
 
     /// <summary>Canvas items drawn in the last frame.</summary>
     public int UiItemCount => _ui.DrawnCount;
@@ -62,6 +67,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             SortCameras(world);
             foreach (var camera in _cameras) DrawCamera(world, camera, width, height);
             _ui.Draw(world, width, height);
+            DebugOverlay.Draw(width, height, Raylib.GetMousePosition());
             if (_capturePath is not null) Capture(_capturePath);
         }
         finally

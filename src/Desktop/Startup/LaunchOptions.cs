@@ -43,6 +43,9 @@ public sealed record LaunchOptions
     /// <summary>Shadows from the sun (on unless turned off for a weak machine or a comparison).</summary>
     public bool Shadows { get; init; } = true;
 
+    /// <summary>Show the debug overlay from the first frame (F3 shows and hides it at any time).</summary>
+    public bool DebugOverlay { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>The run ends by itself after a fixed number of frames (screenshot or benchmark).</summary>

@@ -18,6 +18,7 @@ public static class LaunchOptionsParser
           --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
+          --debug-overlay         start with the debug overlay shown (F3 shows and hides it)
           --no-shadows            draw no shadows (for weak machines)
           --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
           --frames N              frames to run before the screenshot (default 60)
@@ -47,6 +48,7 @@ public static class LaunchOptionsParser
                 "--scene" => options with { Scene = Value(args, ref i, flag) },
                 "--bench-scene" => options with { Scene = Scenes.BenchScene.Name },
                 "--no-msaa" => options with { Msaa = false },
+                "--debug-overlay" => options with { DebugOverlay = true },
                 "--no-shadows" => options with { Shadows = false },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },

@@ -4,6 +4,7 @@ using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
+using Swordslide.Game.Tests.Battle;
 using Swordslide.Game.Tests.Entities;
 
 namespace Swordslide.Game.Tests.Content;
@@ -14,7 +15,7 @@ public sealed class CreatureLifeTests
     [Fact]
     public void Standing_still_a_creature_sways_and_blinks_while_its_object_and_collider_stay_put()
     {
-        using var board = BattleBoard.Land(BattleBoard.HeroAt(8, 4), BattleBoard.Entry(4, 0, PropType.Skeleton, PropChildType.Skeleton_1));
+        using var board = BattleBoard.Land(LevelEntries.HeroAt(8, 4), LevelEntries.Entry(4, 0, PropType.Skeleton, PropChildType.Skeleton_1));
         var skeleton = board.Creature((4, 0));
         var model = skeleton.Transform.Find("Model")!;
         var eye = FindAll(model, "Eye")[0];
@@ -40,7 +41,7 @@ public sealed class CreatureLifeTests
     [Fact]
     public void A_slide_turns_the_model_quickly_leans_it_forwards_and_squashes_it_at_the_stop_while_the_hero_moves_as_the_rules_say()
     {
-        using var board = BattleBoard.Land(BattleBoard.HeroAt(8, 4));
+        using var board = BattleBoard.Land(LevelEntries.HeroAt(8, 4));
         var hero = board.Hero.Transform;
         var model = hero.Find("Model")!;
         var size = model.LocalScale.Y;
