@@ -13,6 +13,7 @@ public static class GameScenes
         EffectDropTemplates.Register(world);
         CoinTemplates.Register(world);
         PropTemplates.Register(world);
+        PropAimTemplate.Register(world);
         WeatherTemplates.Register(world);
         LightingSets.Register(world);
         world.Scenes.Register(BattleSceneBuilder.ScenePath, static w => BattleSceneBuilder.Build(w, BattleSceneBuilder.UseBoardTemplates));
