@@ -37,6 +37,8 @@ internal sealed class WindowInput
         var mouse = ScreenMapping.WindowToEngine(Raylib.GetMousePosition(), height);
         input.SetMousePosition(mouse);
         foreach (var (window, engine) in s_buttons) input.SetMouseButton(engine, Raylib.IsMouseButtonDown(window));
+        // X11 reports the thumb's back button as raylib's "side" button, other platforms as "back".
+        input.SetMouseButton(EngineMouseButton.Back, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Side) || Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Back));
         // Raylib's wheel: +y away from the player, like the engine's.
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);
@@ -84,6 +86,7 @@ internal sealed class WindowInput
     {
         input.CancelTouches();
         foreach (var (_, engine) in s_buttons) input.SetMouseButton(engine, false);
+        input.SetMouseButton(EngineMouseButton.Back, false);
         var keys = KeyMap.Keys;
         for (var i = 0; i < keys.Count; i++) input.SetKey(keys[i].Engine, false);
     }

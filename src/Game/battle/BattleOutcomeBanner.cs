@@ -6,21 +6,24 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
+using Swordslide.Game.UI;
 
 namespace Swordslide.Game.Battle;
 
 /// <summary>
 /// A plain word over the board when the level ends ("Victory" or "Defeat") with the keys that lead
 /// on, and the outcome in the log. It stands in for the result screen until that screen exists:
-/// R plays the level again at any time, N plays the next level once this one is won.
+/// R plays the level again at any time, N plays the next level once this one is won, and the back
+/// button (Escape) leads to the menu's level page at any time.
 /// </summary>
 public sealed class BattleOutcomeBanner : Component
 {
     public const string VictoryText = "Victory";
     public const string DefeatText = "Defeat";
 
-    private const string WinHint = "R: play again    N: next level";
-    private const string LossHint = "R: play again";
+    private const string WinHint = "R: play again    N: next level    Esc: menu";
+    private const string LossHint = "R: play again    Esc: menu";
 
     /// <summary>The outcome shown, or null while the level is undecided.</summary>
     public OverArgs? Outcome { get; private set; }
@@ -33,6 +36,15 @@ public sealed class BattleOutcomeBanner : Component
         var bus = Dispatcher.Instance;
         bus.AddObserver(GameObject, EventName.BattleVictory, _OnOutcome);
         bus.AddObserver(GameObject, EventName.BattleDefeat, _OnOutcome);
+    }
+
+    protected override void Start() => UIMgr.Instance.RegisterPhoneClickBack(BackToMenu);
+
+    /// <summary>What the back button does in the battle: the menu opens on the level page.</summary>
+    public void BackToMenu()
+    {
+        GameManagers.Instance.SetBackView(View.LevelSelect);
+        World.Scenes.Load(BattleButtonEvent.MainMenuScene);
     }
 
     protected override void OnDestroy()

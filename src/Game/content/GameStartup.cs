@@ -1,14 +1,16 @@
 using System.Globalization;
 using Swordslide.Engine;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Content.UI;
 using Swordslide.Game.Core;
+using Swordslide.Game.UI;
 
 namespace Swordslide.Game.Content;
 
 /// <summary>
-/// How the program starts the game in a world: it registers the templates and the scenes, selects
-/// the level and opens the battle scene on it. <c>--level MODE-CHAPTER-LEVEL</c> (for example
-/// <c>--level 1-1-5</c>) opens that level straight away; without it the first level is opened.
+/// How the program starts the game in a world: it registers the templates and the scenes and opens
+/// the start scene, which reads the player's progress and goes on to the menu.
+/// <c>--level MODE-CHAPTER-LEVEL</c> (for example <c>--level 1-1-5</c>) opens that level straight away instead.
 /// </summary>
 public static class GameStartup
 {
@@ -20,16 +22,23 @@ public static class GameStartup
     /// <summary>The highest chapter and level number a level id can hold (mode x 10000 + chapter x 100 + level).</summary>
     private const int MaxNumber = 99;
 
-    /// <summary>Registers everything, selects the level named by <c>--level</c> (or 1-1-1) and loads the battle scene.</summary>
+    /// <summary>Registers everything, then loads the start scene, or the battle scene on the level named by <c>--level</c>.</summary>
     /// <param name="args">The command line; options other than <c>--level</c> are left to the program.</param>
     /// <exception cref="FormatException"><c>--level</c> lacks its value or names no level; nothing has been started.</exception>
     public static void Start(World world, string[] args)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var (mode, chapter, level) = ParseLevel(args) ?? (GameMode.Normal, 1, 1);
+        var named = ParseLevel(args);
         GameScenes.Register(world);
-        BattleSelection.Of(world).Select(mode, chapter, level);
-        world.Log.Info($"Opening level {(int)mode}-{chapter}-{level}.");
+        // The UI manager lives for the whole run: it holds the back button in every scene.
+        _ = UIMgr.Instance;
+        if (named is not { } level)
+        {
+            world.Scenes.Load(StartSceneBuilder.SceneName);
+            return;
+        }
+        BattleSelection.Of(world).Select(level.mode, level.chapter, level.level);
+        world.Log.Info($"Opening level {(int)level.mode}-{level.chapter}-{level.level}.");
         world.Scenes.Load(BattleSceneBuilder.ScenePath);
     }
 
