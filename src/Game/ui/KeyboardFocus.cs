@@ -106,15 +106,19 @@ public sealed class KeyboardFocus
             _Step(shift ? -1 : 1);
             return;
         }
-        if (_ArrowsFree())
-        {
-            if (input.GetKeyDown(KeyCode.RightArrow)) _Move(Vector2.UnitX, 1);
-            else if (input.GetKeyDown(KeyCode.LeftArrow)) _Move(-Vector2.UnitX, -1);
-            else if (input.GetKeyDown(KeyCode.DownArrow)) _Move(-Vector2.UnitY, 1);
-            else if (input.GetKeyDown(KeyCode.UpArrow)) _Move(Vector2.UnitY, -1);
-        }
+        var arrow = _ArrowPressed(input);
+        if (arrow != Vector2.Zero && _ArrowsFree()) _Move(arrow, arrow.X + (-arrow.Y) > 0 ? 1 : -1);
         var alt = input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt);
         if (!alt && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.Space))) _Press();
+    }
+
+    /// <summary>The direction of the arrow key that went down this frame (y up), or zero.</summary>
+    private static Vector2 _ArrowPressed(InputState input)
+    {
+        if (input.GetKeyDown(KeyCode.RightArrow)) return Vector2.UnitX;
+        if (input.GetKeyDown(KeyCode.LeftArrow)) return -Vector2.UnitX;
+        if (input.GetKeyDown(KeyCode.DownArrow)) return -Vector2.UnitY;
+        return input.GetKeyDown(KeyCode.UpArrow) ? Vector2.UnitY : Vector2.Zero;
     }
 
     /// <summary>Tab: the next (or previous) button in reading order, round the end; the first key only shows the focus.</summary>
