@@ -51,7 +51,7 @@ internal sealed class LevelSession : IDisposable
     /// <summary>Whether a lesson's board starts with the lesson's prop used.</summary>
     public bool PlaysLesson { get; }
 
-    public LevelId Level { get; private set; }
+    public ModeChapterLevel Level { get; private set; }
 
     public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("The battle scene has no manager.");
 
@@ -76,7 +76,7 @@ internal sealed class LevelSession : IDisposable
     /// Loads <paramref name="level"/> afresh and runs until the board has landed and play has begun.
     /// Returns false when the level cannot be built; <see cref="LoadError"/> then says why.
     /// </summary>
-    public bool Load(LevelId level)
+    public bool Load(ModeChapterLevel level)
     {
         World.MakeCurrent();
         LevelsLoaded++;
@@ -105,7 +105,7 @@ internal sealed class LevelSession : IDisposable
         _creatures = _Creatures(manager, level);
         Pieces = _PiecesOf(props);
         // A board built around a lesson's prop starts, as on a first visit, with the lesson using it.
-        if (PlaysLesson && LessonProp.Of(level.Mode, level.Chapter, level.Level) is { } lesson)
+        if (PlaysLesson && LessonProp.Of(level) is { } lesson)
         {
             manager.UseLessonProp(lesson, free: true);
             WaitUntilStill();
@@ -247,12 +247,12 @@ internal sealed class LevelSession : IDisposable
     }
 
     /// <summary>Pairs every registered creature with the board entry that made it.</summary>
-    private static List<(GameObject, PropType, PropChildType, (int, int))> _Creatures(BattleManager manager, LevelId level)
+    private static List<(GameObject, PropType, PropChildType, (int, int))> _Creatures(BattleManager manager, ModeChapterLevel level)
     {
         var startOf = new Dictionary<GameObject, (int, int)>();
         foreach (var (cell, creature) in manager.m_dictAllEntity) startOf[creature] = cell;
         var board = new MapData(BattleManager.m_mapSize, manager.m_spaceRowCol);
-        board.LoadData(DataFileNames.MapFile(level.Mode, level.Chapter, level.Level));
+        board.LoadData(level.MapFile);
         var cells = board.GetLevelPropData(level.Level)!;
 
         var list = new List<(GameObject, PropType, PropChildType, (int, int))>();

@@ -164,7 +164,7 @@ public sealed class ScreenTouch : Component
         var input = World.Input;
         var ray = camera.ScreenPointToRay(_PointerPosition(), input.ScreenWidth, input.ScreenHeight);
         if (!World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, TouchRayLength, _groundMask)) return (0, 0);
-        return (8 - (int)(hit.Point.Z + 4.5f), (int)(hit.Point.X + 4.5f));
+        return Utility.Pos2RowCol(hit.Point);
     }
 
     private void _AcceptSwipe(BattleManager battle)

@@ -19,7 +19,7 @@ public static class BattleSceneBuilder
 {
     public const string ScenePath = "Scenes/BattleScene1";
 
-    /// <summary>Looking down this steeply from the player's side, the whole board fits a portrait 9:16 window with room above and below.</summary>
+    /// <summary>Looking down this steeply from the player's side, every row reads and the board is a gentle trapezoid; the framing sets the distance.</summary>
     private const float CameraPitch = 60f;
     private const float CameraDistance = 25.5f;
     private const float CameraFieldOfView = 45f;
@@ -131,7 +131,7 @@ public static class BattleSceneBuilder
                 var piece = GameObject.Create(
                     string.Create(CultureInfo.InvariantCulture, $"Border_{row}_{col}"),
                     border.Transform,
-                    BattleManager.GetCellPosition(row, col));
+                    Utility.RowCol2Pos((row, col)));
                 piece.Layer = layer;
                 piece.Tag = Tags.TAG_BORDER;
                 piece.AddComponent<BoxCollider>(box =>
@@ -155,6 +155,8 @@ public static class BattleSceneBuilder
             camera.FieldOfView = CameraFieldOfView;
             camera.BackgroundColor = new Color(0.16f, 0.2f, 0.26f);
         });
+        // Fits the board to the window's shape, between the battle screen's bars.
+        go.AddComponent<BoardFraming>();
     }
 
     /// <summary>The scene's main light, "Light": a soft sun from the upper left.</summary>

@@ -3,10 +3,12 @@ using Swordslide.Engine;
 using Swordslide.Engine.Input;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.Timing;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using static Swordslide.Game.Tests.Battle.FlowFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 
@@ -110,7 +112,7 @@ public sealed class ScreenTouchTests
 
         // The key swipe is accepted in the frame it is pressed, so the gap is measured exactly.
         fixture.Press(KeyCode.UpArrow);
-        fixture.Driver.Run(gap - FrameTime);
+        fixture.Driver.Run(gap - SimulationStep.Seconds);
         fixture.Press(KeyCode.DownArrow);
 
         Assert.Equal(expectedSwipes, events.Swipes.Count);

@@ -20,7 +20,7 @@ public sealed class MenuWalkTests
         var lines = new List<string>();
         world.Log.LineWritten += (_, text) => lines.Add(text);
 
-        GameStartup.Start(world, []);
+        GameStartup.Start(world, new StartRequest());
         Assert.Equal(StartSceneBuilder.SceneName, world.Scenes.ActiveScene);
         Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == MainMenuSceneBuilder.SceneName, 300));
         driver.Step();
@@ -55,7 +55,7 @@ public sealed class MenuWalkTests
     {
         using var world = new World();
         var driver = new FixedStepDriver(world, 1f / 60);
-        GameStartup.Start(world, []);
+        GameStartup.Start(world, new StartRequest());
         MainModel.Instance.UpdateCurrentLevel(4);
 
         Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == MainMenuSceneBuilder.SceneName, 300));
