@@ -4,6 +4,7 @@ using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
@@ -77,6 +78,13 @@ public static class BattleSceneBuilder
             set.Mode = selection.Mode;
             set.Chapter = selection.Chapter;
         });
+
+        // The battle screen over the board, made after the manager so that its first frame finds the
+        // level's pass type read. The scene brings its page's template along, so a scene built with
+        // other board templates still has its screen.
+        if (!world.Templates.Contains(Ui.BattleUIPageTemplate.TemplatePath)) Ui.BattleUIPageTemplate.Register(world);
+        var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
+        world.Instantiate(Ui.BattleUIPageTemplate.TemplatePath, canvas.Transform);
     }
 
     /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models, the reward coins and the battle props.</summary>

@@ -15,6 +15,7 @@ public static class GameScenes
         EffectDropTemplates.Register(world);
         CoinTemplates.Register(world);
         PropTemplates.Register(world);
+        PropAimTemplate.Register(world);
         WeatherTemplates.Register(world);
         LightingSets.Register(world);
         PageTemplates.Register(world);
