@@ -1,5 +1,5 @@
 using Swordslide.Engine;
-using Swordslide.Game.Content.UI;
+using Swordslide.Game.Content.Ui;
 
 namespace Swordslide.Game.Content;
 

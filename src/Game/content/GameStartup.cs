@@ -1,8 +1,8 @@
 using Swordslide.Engine;
 using Swordslide.Game.Battle;
-using Swordslide.Game.Content.UI;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
-using Swordslide.Game.UI;
+using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content;
 

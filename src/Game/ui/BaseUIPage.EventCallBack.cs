@@ -1,7 +1,7 @@
 using System.Reflection;
 using Swordslide.Engine.UI;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 public partial class BaseUIPage
 {

@@ -2,7 +2,7 @@ using System.Reflection;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// A page whose controls are bound by name: when it is made it finds every event of every control

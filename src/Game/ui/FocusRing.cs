@@ -1,9 +1,9 @@
 using System.Numerics;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
-using Swordslide.Game.Content.UI;
+using Swordslide.Game.Content.Ui;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The ring round the focused button: four bars on a canvas of its own, drawn over every page and

@@ -1,6 +1,6 @@
 using Swordslide.Engine.Scene;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The handlers a page template names for the events of a control on the same object, by event

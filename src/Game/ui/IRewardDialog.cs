@@ -1,4 +1,4 @@
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>The dialog of template "SureUIPage": it confirms a reward, or offers a gift for a video.</summary>
 public interface IRewardDialog

@@ -1,4 +1,4 @@
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>A page placed in the menu scene that the menu opens on: the mode, chapter or level page.</summary>
 public interface ISelectionPage

@@ -1,4 +1,4 @@
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>The page of template "WatchVideoUIPage": more coins for watching a video.</summary>
 public interface IVideoOfferPage

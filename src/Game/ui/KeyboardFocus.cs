@@ -5,7 +5,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The keyboard focus and the mouse hover on every page. Tab and Shift+Tab step through the buttons

@@ -4,7 +4,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Progress;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The loading screen of the menu scene: it loads a scene in the background and shows a bar that

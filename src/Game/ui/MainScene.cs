@@ -4,7 +4,7 @@ using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The menu scene's entry: on its first frame it scales the canvas, sets the game's pace back to

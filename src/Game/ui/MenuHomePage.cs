@@ -7,7 +7,7 @@ using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The menu's first page while the scene has no mode page of its own: the game's title, the

@@ -3,7 +3,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.Tweens;
 using Swordslide.Engine.UI;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// An opening animation configured on a page template: each time its object starts to show, it

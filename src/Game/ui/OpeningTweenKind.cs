@@ -1,4 +1,4 @@
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>What a page's opening animation moves.</summary>
 public enum OpeningTweenKind

@@ -1,11 +1,11 @@
 using System.Collections;
 using Swordslide.Engine.UI;
-using Swordslide.Game.Content.UI;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The first page of the game: its title and a bar that fills while the player's saved progress is

@@ -6,7 +6,7 @@ using Swordslide.Engine.Tweens;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Progress;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The base of every page: a scene object whose visible content all sits under its child "UI".

@@ -1,6 +1,6 @@
 using Swordslide.Engine.Scene;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The registry of name-bound pages (<see cref="BaseUIPage"/>) placed in a scene: hidden pages wait

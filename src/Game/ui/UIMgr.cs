@@ -5,7 +5,7 @@ using Swordslide.Engine.UI;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The one UI manager of the run. It makes pages from their templates, owns the single action the
@@ -47,7 +47,7 @@ public sealed class UIMgr : SingletonMono<UIMgr>
     public GameObject? waitGo;
 
     /// <summary>Shows a rewarded video; the publisher's manager fills this in. Until then every request answers "no video".</summary>
-    public RewardedVideo? ShowRewardedVideo { get; set; }
+    public RewardedVideoShow? ShowRewardedVideo { get; set; }
 
     private readonly List<UIBase> _openPages = [];
     private Canvas? _canvas;
@@ -139,12 +139,8 @@ public sealed class UIMgr : SingletonMono<UIMgr>
     public void PlayRewardedVideo(string placement, Action<string, int, bool> onRewarded)
     {
         ArgumentNullException.ThrowIfNull(onRewarded);
-        if (ShowRewardedVideo is { } show) show(placement, onRewarded);
-        else onRewarded(placement, VideoUnavailable, false);
+        (ShowRewardedVideo ?? RewardedVideos.None)(placement, onRewarded);
     }
-
-    /// <summary>The callback type of a video request that found no video.</summary>
-    public const int VideoUnavailable = 2;
 
     /// <summary>Opens the quit dialog; the back button is off while it is open.</summary>
     public GameObject? ShowQuit()

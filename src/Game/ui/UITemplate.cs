@@ -1,7 +1,7 @@
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// A page template as the resources hand it out under "UI/" + name: the registered object template

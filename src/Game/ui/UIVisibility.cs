@@ -1,6 +1,6 @@
 using Swordslide.Engine.Scene;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>Sits on a page's "UI" child and tells the UI manager when the page's content starts and stops showing.</summary>
 internal sealed class UIVisibility : Component

@@ -1,7 +1,7 @@
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 
-namespace Swordslide.Game.UI;
+namespace Swordslide.Game.Ui;
 
 /// <summary>The waiting indicator's arc: it grows round and empties again, once a second, in real time.</summary>
 public sealed class WaitSpinner : Component

@@ -1,9 +1,9 @@
 using Swordslide.Engine.Scene;
-using Swordslide.Game.Content.UI;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Progress;
-using Swordslide.Game.UI;
+using Swordslide.Game.Ui;
 
-namespace Swordslide.Game.Tests.UI;
+namespace Swordslide.Game.Tests.Ui;
 
 public sealed class LoadingTests
 {

@@ -3,12 +3,12 @@ using Swordslide.Engine.Input;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
-using Swordslide.Game.Content.UI;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
-using Swordslide.Game.UI;
+using Swordslide.Game.Ui;
 
-namespace Swordslide.Game.Tests.UI;
+namespace Swordslide.Game.Tests.Ui;
 
 public sealed class MenuWalkTests
 {
@@ -37,7 +37,7 @@ public sealed class MenuWalkTests
         driver.Step();
         Assert.Equal((GameMode.Normal, 1, 1), (BattleSelection.Of(world).Mode, BattleSelection.Of(world).Chapter, BattleSelection.Of(world).Level));
 
-        Press(world, driver, KeyCode.Escape);
+        Press(world, driver, KeyCode.M);
         driver.Step();
 
         Assert.Equal(MainMenuSceneBuilder.SceneName, world.Scenes.ActiveScene);

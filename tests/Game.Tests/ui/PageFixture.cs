@@ -4,10 +4,10 @@ using Swordslide.Engine.Input;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
 using Swordslide.Engine.UI;
-using Swordslide.Game.Content.UI;
-using Swordslide.Game.UI;
+using Swordslide.Game.Content.Ui;
+using Swordslide.Game.Ui;
 
-namespace Swordslide.Game.Tests.UI;
+namespace Swordslide.Game.Tests.Ui;
 
 /// <summary>A world with a scene that holds a main canvas, the page templates of the framework, and short-hands to press keys and step frames.</summary>
 internal sealed class PageFixture : IDisposable

@@ -1,7 +1,7 @@
 using Swordslide.Engine.Scene;
-using Swordslide.Game.UI;
+using Swordslide.Game.Ui;
 
-namespace Swordslide.Game.Tests.UI;
+namespace Swordslide.Game.Tests.Ui;
 
 /// <summary>A page that takes the back button when made and, on a back press, closes and destroys itself.</summary>
 internal sealed class StackPage : UIBase

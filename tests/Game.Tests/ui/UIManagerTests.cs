@@ -1,10 +1,10 @@
 using System.Numerics;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
-using Swordslide.Game.Content.UI;
-using Swordslide.Game.UI;
+using Swordslide.Game.Content.Ui;
+using Swordslide.Game.Ui;
 
-namespace Swordslide.Game.Tests.UI;
+namespace Swordslide.Game.Tests.Ui;
 
 public sealed class UIManagerTests
 {

@@ -2,9 +2,9 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
-using Swordslide.Game.UI;
+using Swordslide.Game.Ui;
 
-namespace Swordslide.Game.Content.UI;
+namespace Swordslide.Game.Content.Ui;
 
 /// <summary>
 /// The menu scene "MainMenu": its canvas with the backdrop, the places of the mode, chapter and

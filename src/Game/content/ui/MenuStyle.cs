@@ -1,6 +1,6 @@
 using Swordslide.Engine;
 
-namespace Swordslide.Game.Content.UI;
+namespace Swordslide.Game.Content.Ui;
 
 /// <summary>
 /// The look of every page outside the board (see docs/ART.md): night stone behind, parchment panels

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.UI;
-using Swordslide.Game.UI;
+using Swordslide.Game.Ui;
 
-namespace Swordslide.Game.Content.UI;
+namespace Swordslide.Game.Content.Ui;
 
 /// <summary>The start scene, the first of the game: the title over night stone and the bar of the start-up steps.</summary>
 public static class StartSceneBuilder
