@@ -72,12 +72,17 @@ public static class BattleSceneBuilder
             configureTemplates(manager);
         });
 
-        // Made after the manager so that its first frame comes after the manager has read the
-        // level's scenery, which picks the lights of a run level.
+        // Made after the manager so that their first frames come after the manager has read the
+        // level's scenery, which picks the lights and the surroundings of a run level.
         new GameObject(world, "SetBehaviour").AddComponent<SetBehaviour>(set =>
         {
             set.Mode = selection.Mode;
             set.Chapter = selection.Chapter;
+        });
+        new GameObject(world, "Backdrop").AddComponent<SceneryBackdrop>(backdrop =>
+        {
+            backdrop.Mode = selection.Mode;
+            backdrop.Chapter = selection.Chapter;
         });
 
         // The battle screen over the board, made after the manager so that its first frame finds the
