@@ -23,7 +23,7 @@ public class CheckpointTests
     [MemberData(nameof(Boards))]
     public void A_restored_board_plays_on_as_the_board_replayed_from_the_start(int mode, int chapter, int level, string before, string after)
     {
-        var id = new LevelId((GameMode)mode, chapter, level);
+        var id = new ModeChapterLevel((GameMode)mode, chapter, level);
         var rest = Move.ParseList(after);
         using var fresh = new LevelSession(DataFolderOption.Shipped);
         var replayed = PlayOn(fresh, id, Move.ParseList(before + after));
@@ -35,7 +35,7 @@ public class CheckpointTests
         session.Restore(checkpoint);
         var second = PlayOn(session, null, rest);
         // Another level in between builds a new scene; the checkpoint still holds.
-        Assert.True(session.Load(new LevelId(GameMode.Normal, 1, 2)));
+        Assert.True(session.Load(new ModeChapterLevel(GameMode.Normal, 1, 2)));
         session.Restore(checkpoint);
         var third = PlayOn(session, null, rest);
 
@@ -49,7 +49,7 @@ public class CheckpointTests
     [Fact]
     public void A_checkpoint_of_another_session_is_refused()
     {
-        var id = new LevelId(GameMode.Normal, 1, 2);
+        var id = new ModeChapterLevel(GameMode.Normal, 1, 2);
         using var one = new LevelSession(DataFolderOption.Shipped);
         using var other = new LevelSession(DataFolderOption.Shipped);
         Assert.True(one.Load(id));
@@ -58,7 +58,7 @@ public class CheckpointTests
     }
 
     /// <summary>Loads <paramref name="level"/> unless null, then makes the moves; the state key and outcome after each, until the level is decided.</summary>
-    private static List<string> PlayOn(LevelSession session, LevelId? level, List<Move> moves)
+    private static List<string> PlayOn(LevelSession session, ModeChapterLevel? level, List<Move> moves)
     {
         if (level is { } l) Assert.True(session.Load(l));
         var boards = new List<string>();

@@ -109,7 +109,7 @@ public class PlayTests
     public void A_level_without_its_map_file_cannot_be_built()
     {
         using var session = new LevelSession(Fixtures.Good);
-        Assert.False(session.Load(new LevelId(Game.Core.GameMode.Story, 1, 1)));
+        Assert.False(session.Load(new Game.Core.ModeChapterLevel(Game.Core.GameMode.Story, 1, 1)));
         Assert.NotNull(session.LoadError);
     }
 }

@@ -30,8 +30,8 @@ public class ShippedLevelsTests
     [InlineData(8)]
     public void A_lesson_board_cannot_be_won_without_its_prop(int level)
     {
-        var id = new LevelId(Swordslide.Game.Core.GameMode.Normal, 1, level);
-        Assert.NotNull(Swordslide.Game.Battle.LessonProp.Of(id.Mode, id.Chapter, id.Level));
+        var id = new Swordslide.Game.Core.ModeChapterLevel(Swordslide.Game.Core.GameMode.Normal, 1, level);
+        Assert.NotNull(Swordslide.Game.Battle.LessonProp.Of(id));
         using var bare = new LevelSession(DataFolderOption.Shipped, playLesson: false);
         var result = new LevelSolver(new OneSession(bare)).Solve(id, maxDepth: 12);
         Assert.True(result.Solution is null, $"level {id} is won without its prop by {Move.ToLetters(result.Solution ?? [])}");

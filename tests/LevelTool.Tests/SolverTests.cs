@@ -1,3 +1,5 @@
+using Swordslide.Game.Core;
+
 namespace Swordslide.LevelTool.Tests;
 
 public class SolverTests
@@ -56,7 +58,7 @@ public class SolverTests
     [InlineData(3, 1, 5, 6)]
     public void A_search_from_checkpoints_finds_what_a_search_replaying_every_board_finds(int mode, int chapter, int level, int maxDepth)
     {
-        var id = new LevelId((Swordslide.Game.Core.GameMode)mode, chapter, level);
+        var id = new ModeChapterLevel((GameMode)mode, chapter, level);
         SolveResult Search(int workers, bool replay)
         {
             using var runner = new SessionWorkers(workers, DataFolderOption.Shipped, LevelSession.DefaultFrameTime);

@@ -16,21 +16,22 @@ internal static class LevelSaver
 {
     /// <param name="tips">The solution to record, or null to leave "tips.txt" alone.</param>
     /// <returns>The name of the map file written.</returns>
-    public static string Save(string dataFolder, LevelId level, BoardFile board, IReadOnlyList<Move>? tips)
+    public static string Save(string dataFolder, ModeChapterLevel level, BoardFile board, IReadOnlyList<Move>? tips)
     {
         ArgumentNullException.ThrowIfNull(board);
         using var world = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
         GameScenes.Register(world);
-        BattleSelection.Of(world).Select(level.Mode, level.Chapter, level.Level);
+        BattleSelection.Of(world).Select(level);
         // The scene gives the manager its floor and pieces; it is never stepped, so no level starts.
         world.Scenes.Load(BattleSceneBuilder.ScenePath);
         var manager = BattleManager.GetInstance() ?? throw new InvalidOperationException("The battle scene has no manager.");
 
-        var cells = manager.CreateMapData();
-        manager.SetSpaceType(board.Ground);
+        var authoring = manager.Authoring;
+        var cells = authoring.CreateMapData();
+        authoring.SetSpaceType(board.Ground);
         foreach (var piece in board.Pieces) cells[piece.GetRowCol()].Add(piece);
-        var fileName = DataFileNames.MapFile(level.Mode, level.Chapter, level.Level);
-        if (!manager.SaveMapData(level.Mode, level.Chapter, level.Level, cells)) throw new InvalidOperationException($"{fileName} was not written.");
+        var fileName = level.MapFile;
+        if (!authoring.SaveMapData(level, cells)) throw new InvalidOperationException($"{fileName} was not written.");
 
         if (tips is not null)
         {

@@ -31,6 +31,7 @@ internal sealed class LevelSession : IDisposable
     /// <summary>The frame of a landing board: the longest the engine takes.</summary>
     private const float LandingFrameTime = 1f / 3f;
 
+    private readonly HeadlessBattle _battle;
     private readonly FixedStepDriver _driver;
     private readonly float _frameTime;
     private BoardStillness? _stillness;
@@ -41,20 +42,19 @@ internal sealed class LevelSession : IDisposable
     {
         PlaysLesson = playLesson;
         if (!(frameTime > 0f) || frameTime > 1f / 3f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0 and at most 1/3 of a second.");
-        World = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
-        GameScenes.Register(World);
+        _battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = dataFolder }, frameTime: frameTime);
         _frameTime = frameTime;
-        _driver = new FixedStepDriver(World, frameTime);
+        _driver = _battle.Driver;
     }
 
-    public World World { get; }
+    public World World => _battle.World;
 
     /// <summary>Whether a lesson's board starts with the lesson's prop used.</summary>
     public bool PlaysLesson { get; }
 
-    public LevelId Level { get; private set; }
+    public ModeChapterLevel Level { get; private set; }
 
-    public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("The battle scene has no manager.");
+    public BattleManager Manager => _battle.Manager;
 
     /// <summary>Why the level could not be built, or null.</summary>
     public string? LoadError { get; private set; }
@@ -77,15 +77,13 @@ internal sealed class LevelSession : IDisposable
     /// Loads <paramref name="level"/> afresh and runs until the board has landed and play has begun.
     /// Returns false when the level cannot be built; <see cref="LoadError"/> then says why.
     /// </summary>
-    public bool Load(LevelId level)
+    public bool Load(ModeChapterLevel level)
     {
-        World.MakeCurrent();
         LevelsLoaded++;
         Level = level;
         Outcome = LevelOutcome.Undecided;
         MovesMade = 0;
-        BattleSelection.Of(World).Select(level.Mode, level.Chapter, level.Level);
-        World.Scenes.Load(BattleSceneBuilder.ScenePath);
+        _battle.Open(level);
         _WatchOutcome();
         Step();
         var manager = Manager;
@@ -106,7 +104,7 @@ internal sealed class LevelSession : IDisposable
         _creatures = _Creatures(manager, level);
         Pieces = _PiecesOf(props);
         // A board built around a lesson's prop starts, as on a first visit, with the lesson using it.
-        if (PlaysLesson && LessonProp.Of(level.Mode, level.Chapter, level.Level) is { } lesson)
+        if (PlaysLesson && LessonProp.Of(level) is { } lesson)
         {
             manager.UseLessonProp(lesson, free: true);
             WaitUntilStill();
@@ -142,7 +140,7 @@ internal sealed class LevelSession : IDisposable
     /// <exception cref="InvalidOperationException">The battle never accepts input again.</exception>
     public void WaitUntilReady()
     {
-        var input = World.FindObjectOfType<ScreenTouch>() ?? throw new InvalidOperationException("The battle scene has no swipe input.");
+        var input = _battle.Input;
         if (!RunUntil(input.CanTouch, SettleLimitSeconds)) throw new InvalidOperationException("The battle never accepted input again.");
     }
 
@@ -287,12 +285,12 @@ internal sealed class LevelSession : IDisposable
     }
 
     /// <summary>Pairs every registered creature with the board entry that made it.</summary>
-    private static List<(GameObject, PropType, PropChildType, (int, int))> _Creatures(BattleManager manager, LevelId level)
+    private static List<(GameObject, PropType, PropChildType, (int, int))> _Creatures(BattleManager manager, ModeChapterLevel level)
     {
         var startOf = new Dictionary<GameObject, (int, int)>();
         foreach (var (cell, creature) in manager.m_dictAllEntity) startOf[creature] = cell;
         var board = new MapData(BattleManager.m_mapSize, manager.m_spaceRowCol);
-        board.LoadData(DataFileNames.MapFile(level.Mode, level.Chapter, level.Level));
+        board.LoadData(level.MapFile);
         var cells = board.GetLevelPropData(level.Level)!;
 
         var list = new List<(GameObject, PropType, PropChildType, (int, int))>();
@@ -317,5 +315,5 @@ internal sealed class LevelSession : IDisposable
         return (PropType.Space, PropChildType.None);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => _battle.Dispose();
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Swordslide.Game.Core;
 using Swordslide.LevelTool.Checkpoints;
 
 namespace Swordslide.LevelTool;
@@ -23,7 +24,7 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
     private readonly record struct Child(int Node, int Swipe, int Session, string Key, LevelOutcome Outcome, SessionCheckpoint? Checkpoint);
 
     /// <exception cref="InvalidOperationException">The level cannot be built.</exception>
-    public SolveResult Solve(LevelId level, int maxDepth)
+    public SolveResult Solve(ModeChapterLevel level, int maxDepth)
     {
         var watch = Stopwatch.StartNew();
         var movesBefore = workers.Moves;
@@ -81,7 +82,7 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
     }
 
     /// <summary>The share of <paramref name="samples"/> random sequences of <paramref name="length"/> swipes that win, seeded.</summary>
-    public double RandomWinShare(LevelId level, int samples, int length, int seed)
+    public double RandomWinShare(ModeChapterLevel level, int samples, int length, int seed)
     {
         if (samples <= 0) return 0;
         var random = new Random(seed);
@@ -128,7 +129,7 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
     /// Plays every swipe from each node of <paramref name="share"/> on <paramref name="session"/>: from
     /// the node's checkpoint when this session holds it, else from a replay of the node's swipes.
     /// </summary>
-    private static List<Child> _Expand(LevelSession session, int index, LevelId level, List<Node> frontier, List<int> share, HashSet<string> seen, bool keepCheckpoints)
+    private static List<Child> _Expand(LevelSession session, int index, ModeChapterLevel level, List<Node> frontier, List<int> share, HashSet<string> seen, bool keepCheckpoints)
     {
         var children = new List<Child>(share.Count * Move.Swipes.Length);
         foreach (var n in share)
@@ -158,7 +159,7 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
     }
 
     /// <summary>Plays every swipe from each node of <paramref name="share"/> by replaying the node's swipes and the swipe from the level's start.</summary>
-    private static List<Child> _Replay(LevelSession session, int index, LevelId level, List<Node> frontier, List<int> share)
+    private static List<Child> _Replay(LevelSession session, int index, ModeChapterLevel level, List<Node> frontier, List<int> share)
     {
         var children = new List<Child>(share.Count * Move.Swipes.Length);
         foreach (var n in share)
@@ -183,7 +184,7 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
     }
 
     /// <summary>Plays the moves from the level's start, stopping early when the level is decided.</summary>
-    private static LevelOutcome _Play(LevelSession session, LevelId level, Move[] moves)
+    private static LevelOutcome _Play(LevelSession session, ModeChapterLevel level, Move[] moves)
     {
         if (!session.Load(level)) throw new InvalidOperationException(session.LoadError);
         foreach (var move in moves)

@@ -4,9 +4,11 @@ using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
+using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content;
 
@@ -19,7 +21,7 @@ public static class BattleSceneBuilder
 {
     public const string ScenePath = "Scenes/BattleScene1";
 
-    /// <summary>Looking down this steeply from the player's side, the whole board fits a portrait 9:16 window with room above and below.</summary>
+    /// <summary>Looking down this steeply from the player's side, every row reads and the board is a gentle trapezoid; the framing sets the distance.</summary>
     private const float CameraPitch = 60f;
     private const float CameraDistance = 25.5f;
     private const float CameraFieldOfView = 45f;
@@ -70,13 +72,25 @@ public static class BattleSceneBuilder
             configureTemplates(manager);
         });
 
-        // Made after the manager so that its first frame comes after the manager has read the
-        // level's scenery, which picks the lights of a run level.
+        // Made after the manager so that their first frames come after the manager has read the
+        // level's scenery, which picks the lights and the surroundings of a run level.
         new GameObject(world, "SetBehaviour").AddComponent<SetBehaviour>(set =>
         {
             set.Mode = selection.Mode;
             set.Chapter = selection.Chapter;
         });
+        new GameObject(world, "Backdrop").AddComponent<SceneryBackdrop>(backdrop =>
+        {
+            backdrop.Mode = selection.Mode;
+            backdrop.Chapter = selection.Chapter;
+        });
+
+        // The battle screen over the board, made after the manager so that its first frame finds the
+        // level's pass type read. The scene brings its page's template along, so a scene built with
+        // other board templates still has its screen.
+        if (!world.Templates.Contains(BattleUIPageTemplate.TemplatePath)) BattleUIPageTemplate.Register(world);
+        var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
+        world.Instantiate(BattleUIPageTemplate.TemplatePath, canvas.Transform);
     }
 
     /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models, the reward coins and the battle props.</summary>
@@ -131,7 +145,7 @@ public static class BattleSceneBuilder
                 var piece = GameObject.Create(
                     string.Create(CultureInfo.InvariantCulture, $"Border_{row}_{col}"),
                     border.Transform,
-                    BattleManager.GetCellPosition(row, col));
+                    Utility.RowCol2Pos((row, col)));
                 piece.Layer = layer;
                 piece.Tag = Tags.TAG_BORDER;
                 piece.AddComponent<BoxCollider>(box =>
@@ -155,6 +169,8 @@ public static class BattleSceneBuilder
             camera.FieldOfView = CameraFieldOfView;
             camera.BackgroundColor = new Color(0.16f, 0.2f, 0.26f);
         });
+        // Fits the board to the window's shape, between the battle screen's bars.
+        go.AddComponent<BoardFraming>();
     }
 
     /// <summary>The scene's main light, "Light": a soft sun from the upper left.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Content;
 
@@ -28,8 +29,9 @@ public static class LightingSets
             // Chapter 2, frozen peaks: cold bright light, a blue ambient, a pale haze.
             _Set(2, ambient: new(0.52f, 0.58f, 0.68f), sun: new(0.9f, 0.95f, 1f), angle: new(55f, -20f, 0f), intensity: 0.9f,
                 fog: new(0.82f, 0.88f, 0.96f), fogDensity: 0.008f),
-            // Chapter 3, desert: a high, hot sun and a sandy bounce light.
-            _Set(3, ambient: new(0.6f, 0.54f, 0.45f), sun: new(1f, 0.9f, 0.7f), angle: new(65f, -40f, 0f), intensity: 1.05f),
+            // Chapter 3, desert: a high, hot sun, a sandy bounce light and a heat haze over the dunes.
+            _Set(3, ambient: new(0.6f, 0.54f, 0.45f), sun: new(1f, 0.9f, 0.7f), angle: new(65f, -40f, 0f), intensity: 1.05f,
+                fog: new(0.96f, 0.88f, 0.7f), fogDensity: 0.01f),
             // Chapter 4, dungeon: dim and cool, lit by two torches at the far corners.
             _Set(4, ambient: new(0.29f, 0.29f, 0.36f), sun: new(0.62f, 0.64f, 0.8f), angle: new(60f, 20f, 0f), intensity: 0.55f,
                 points: [_Torch(new(-4f, 2f, 4f)), _Torch(new(4f, 2f, 4f))]),
@@ -47,7 +49,7 @@ public static class LightingSets
                 points: [_Torch(new(-4f, 2f, 4f)), _Torch(new(4f, 2f, 4f)), new(new(0f, 1.5f, -4.5f), new(0.9f, 0.35f, 0.25f), 6f)]),
             // Story, the daily puzzles: a throne hall in warm candlelight.
             _Set(0, ambient: new(0.43f, 0.39f, 0.38f), sun: new(1f, 0.88f, 0.74f), angle: new(55f, -25f, 0f), intensity: 0.75f,
-                points: [_Candle(new(-3f, 1.5f, 0f)), _Candle(new(3f, 1.5f, 0f))], mode: 2),
+                points: [_Candle(new(-3f, 1.5f, 0f)), _Candle(new(3f, 1.5f, 0f))], mode: GameMode.Story),
         ],
     };
 
@@ -56,7 +58,7 @@ public static class LightingSets
     private static PointLightSet _Candle(Vector3 position) => new(position, new Color(1f, 0.8f, 0.5f), 5f);
 
     private static SceneSetting _Set(
-        uint chapter,
+        int chapter,
         Color ambient,
         Color sun,
         Vector3 angle,
@@ -64,7 +66,7 @@ public static class LightingSets
         PointLightSet[]? points = null,
         Color? fog = null,
         float fogDensity = 0f,
-        uint mode = 1) => new()
+        GameMode mode = GameMode.Normal) => new()
     {
         modeChapterLevel = new ModeChapterLevel(mode, chapter, 0),
         ambientlight = ambient,

@@ -19,7 +19,7 @@ public sealed class DeadComponentBattleTests : IDisposable
     public DeadComponentBattleTests()
     {
         _world = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path }) { RethrowErrors = true };
-        _driver = new FixedStepDriver(_world, 1f / 60f);
+        _driver = new FixedStepDriver(_world);
         GameScenes.Register(_world);
     }
 
