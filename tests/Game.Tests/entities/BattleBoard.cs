@@ -5,39 +5,38 @@ using Swordslide.Engine.Input;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
-using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Tests.Battle;
 using Swordslide.Game.Tests.Core;
 
 namespace Swordslide.Game.Tests.Entities;
 
 /// <summary>
-/// A level played in the game's own battle scene with the game's own pieces, over a data folder of
+/// A level played in the game's own headless battle with the game's own pieces, over a data folder of
 /// its own: the board is written as level-file entries, moves go in through the swipe keys.
 /// </summary>
 internal sealed class BattleBoard : IDisposable
 {
-    public const float FrameTime = SimulationStep.Seconds;
-
     private readonly TempDataFolder _data = new();
 
     private BattleBoard(int level, params string[] entries)
     {
-        World = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path }) { RethrowErrors = true };
-        Driver = new FixedStepDriver(World, FrameTime);
+        _data.Write(DataFileNames.MapFile(GameMode.Normal, 1, level), LevelEntries.Section(level, string.Concat(entries)));
+        Battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = _data.Path });
+        World.RethrowErrors = true;
         GameClock.Instance.Source = static () => new DateTime(2019, 8, 7, 10, 0, 0);
-        GameScenes.Register(World);
-        _data.Write(DataFileNames.MapFile(GameMode.Normal, 1, level), $"[{level}]\nObjs=\"{string.Concat(entries)}\"\n");
     }
 
-    public World World { get; }
+    public HeadlessBattle Battle { get; }
 
-    public FixedStepDriver Driver { get; }
+    public World World => Battle.World;
 
-    public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("no battle manager");
+    public FixedStepDriver Driver => Battle.Driver;
 
-    public GameObject Hero => Manager.m_player ?? throw new InvalidOperationException("no hero");
+    public BattleManager Manager => Battle.Manager;
+
+    public GameObject Hero => Battle.Hero;
 
     /// <summary>Builds level 1-1-1 from <paramref name="entries"/> and waits until play has begun and a swipe is taken.</summary>
     public static BattleBoard Land(params string[] entries) => LandLevel(1, entries);
@@ -46,20 +45,14 @@ internal sealed class BattleBoard : IDisposable
     public static BattleBoard LandLevel(int level, params string[] entries)
     {
         var board = new BattleBoard(level, entries);
-        BattleSelection.Of(board.World).Select(GameMode.Normal, 1, level);
-        board.World.Scenes.Load(BattleSceneBuilder.ScenePath);
-        Assert.True(board.Driver.RunUntil(() => board.Manager.GetPlayMode() == PlayMode.GamePlaying, 600), "the board never landed");
+        board.Battle.Load(new ModeChapterLevel(GameMode.Normal, 1, level));
+        Assert.True(board.Battle.RunUntilLanded(), "the board never landed");
         board.Driver.Run(ScreenTouch.SwipeInterval);
         return board;
     }
 
-    public static string Entry(int row, int col, PropType type, PropChildType child, Direction dir = Direction.Down) =>
-        string.Create(CultureInfo.InvariantCulture, $"{{{row},{col},{(int)type},{(int)child},{(int)dir}}}");
-
-    public static string HeroAt(int row, int col) => Entry(row, col, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up);
-
     /// <summary>The creature that started on <paramref name="cell"/>.</summary>
-    public GameObject Creature((int row, int col) cell) => Manager.m_dictAllEntity[cell];
+    public GameObject Creature((int row, int col) cell) => Battle.Creature(cell);
 
     /// <summary>The holder of every object built on cell (row, col).</summary>
     public Transform Cell(int row, int col) =>
@@ -86,7 +79,7 @@ internal sealed class BattleBoard : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        Battle.Dispose();
         _data.Dispose();
     }
 }

@@ -6,6 +6,7 @@ using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Progress;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 using static Swordslide.Game.Tests.Entities.UndoBattle;
 
 namespace Swordslide.Game.Tests.Entities;

@@ -6,58 +6,53 @@ using Swordslide.Engine.Input;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
-using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Tests.Battle;
 using Swordslide.Game.Tests.Core;
 
 namespace Swordslide.Game.Tests.Entities;
 
 /// <summary>
-/// The real battle scene with the game's own piece templates, over a data folder of its own: write a
+/// The game's own headless battle with its own piece templates, over a data folder of its own: write a
 /// level, land it, then play it with the desktop's keys. <see cref="Board"/> describes every piece
 /// that carries an undo memory, so two moments of the game can be compared.
 /// </summary>
 internal sealed class UndoBattle : IDisposable
 {
-    public const float FrameTime = SimulationStep.Seconds;
-
     private readonly TempDataFolder _data = new();
     private readonly List<MemoryComponent> _memories = [];
 
     public UndoBattle(string entries)
     {
-        World = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path }) { RethrowErrors = true };
-        Driver = new FixedStepDriver(World, FrameTime);
+        var level = new ModeChapterLevel(GameMode.Normal, 1, 1);
+        _data.Write(level.MapFile, LevelEntries.Section(level.Level, entries));
+        Battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = _data.Path });
+        World.RethrowErrors = true;
         GameClock.Instance.Source = static () => new DateTime(2019, 8, 7, 10, 0, 0);
-        GameScenes.Register(World);
-        _data.Write(DataFileNames.MapFile(GameMode.Normal, 1, 1), $"[1]\nObjs=\"{entries}\"\n");
 
-        BattleSelection.Of(World).Select(GameMode.Normal, 1, 1);
-        World.Scenes.Load(BattleSceneBuilder.ScenePath);
-        Driver.Step();
-        Assert.True(Driver.RunUntil(() => Manager.GetPlayMode() == PlayMode.GamePlaying, 600), "the board never landed");
+        Battle.Load(level);
+        Assert.True(Battle.RunUntilLanded(), "the board never landed");
 
         World.Find("Map")!.GetComponentsInChildren(_memories, includeInactive: true);
         if (Manager.m_player?.GetComponent<MemoryComponent>() is { } heroMemory && !_memories.Contains(heroMemory)) _memories.Add(heroMemory);
         Settle();
     }
 
-    public World World { get; }
+    public HeadlessBattle Battle { get; }
 
-    public FixedStepDriver Driver { get; }
+    public World World => Battle.World;
 
-    public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("no battle manager");
+    public FixedStepDriver Driver => Battle.Driver;
 
-    public GameObject Hero => Manager.m_player ?? throw new InvalidOperationException("no hero");
+    public BattleManager Manager => Battle.Manager;
+
+    public GameObject Hero => Battle.Hero;
 
     public IReadOnlyList<MemoryComponent> Memories => _memories;
 
-    public GameObject Creature(int row, int col) => Manager.m_dictAllEntity[(row, col)];
-
-    public static string Entry(int row, int col, PropType type, PropChildType child, Direction dir = Direction.Down) =>
-        string.Create(CultureInfo.InvariantCulture, $"{{{row},{col},{(int)type},{(int)child},{(int)dir}}}");
+    public GameObject Creature(int row, int col) => Battle.Creature((row, col));
 
     /// <summary>Presses and releases keys within one frame, holding <paramref name="held"/> meanwhile.</summary>
     public void Press(KeyCode key, KeyCode held = KeyCode.None)
@@ -81,7 +76,7 @@ internal sealed class UndoBattle : IDisposable
     /// <summary>Steps until nothing slides, nobody is dying and a swipe would be taken.</summary>
     public void Settle()
     {
-        var input = World.FindObjectOfType<ScreenTouch>()!;
+        var input = Battle.Input;
         var settled = Driver.RunUntil(() => input.CanTouch() && !_AnyoneSliding(), 600);
         Assert.True(settled, "the board never came to rest");
         Driver.Run(0.1);
@@ -109,7 +104,7 @@ internal sealed class UndoBattle : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        Battle.Dispose();
         _data.Dispose();
     }
 
