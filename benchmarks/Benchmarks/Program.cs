@@ -10,6 +10,7 @@ public static class Program
         new ProgressBenchmark(),
         new LintBenchmark(),
         new BattleScreenBenchmark(),
+        new ServerBenchmark(),
     ];
 
     public static int Main(string[] args)
