@@ -44,11 +44,20 @@ public sealed class HeadlessBattle : IDisposable
     /// <summary>Selects <paramref name="level"/>, loads the battle scene and runs its first step, in which the board is built.</summary>
     public BattleManager Load(ModeChapterLevel level)
     {
+        Open(level);
+        Driver.Step();
+        return Manager;
+    }
+
+    /// <summary>
+    /// Selects <paramref name="level"/> and loads the battle scene without stepping: the board is built
+    /// by the next step, so that whoever watches what the build announces can start watching first.
+    /// </summary>
+    public void Open(ModeChapterLevel level)
+    {
         World.MakeCurrent();
         BattleSelection.Of(World).Select(level);
         World.Scenes.Load(BattleSceneBuilder.ScenePath);
-        Driver.Step();
-        return Manager;
     }
 
     /// <summary>Runs until the board has landed and play has begun; false when it has not within <paramref name="seconds"/>.</summary>

@@ -49,15 +49,16 @@ public sealed class ScreenTouchTests
         using var fixture = Landed(out var events);
         var input = fixture.World.Input;
 
-        input.SetTouches([new TouchPoint(7, new Vector2(100f, 100f))]);
+        // Over the board, clear of the battle screen's bars.
+        input.SetTouches([new TouchPoint(7, new Vector2(200f, 400f))]);
         fixture.Driver.Step();
         input.SetTouches([]);
         fixture.Driver.Step();
         Assert.Empty(events.Swipes);
 
-        input.SetTouches([new TouchPoint(7, new Vector2(100f, 100f))]);
+        input.SetTouches([new TouchPoint(7, new Vector2(200f, 400f))]);
         fixture.Driver.Step();
-        input.SetTouches([new TouchPoint(7, new Vector2(100f, 160f))]);
+        input.SetTouches([new TouchPoint(7, new Vector2(200f, 460f))]);
         fixture.Driver.Step();
         input.SetTouches([]);
         fixture.Driver.Step();
