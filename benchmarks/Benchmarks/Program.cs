@@ -9,6 +9,8 @@ public static class Program
         new BoardBenchmark(),
         new ProgressBenchmark(),
         new LintBenchmark(),
+        new BattleScreenBenchmark(),
+        new ServerBenchmark(),
     ];
 
     public static int Main(string[] args)

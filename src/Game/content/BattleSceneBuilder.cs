@@ -8,6 +8,7 @@ using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
+using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content;
 
@@ -87,9 +88,9 @@ public static class BattleSceneBuilder
         // The battle screen over the board, made after the manager so that its first frame finds the
         // level's pass type read. The scene brings its page's template along, so a scene built with
         // other board templates still has its screen.
-        if (!world.Templates.Contains(Ui.BattleUIPageTemplate.TemplatePath)) Ui.BattleUIPageTemplate.Register(world);
+        if (!world.Templates.Contains(BattleUIPageTemplate.TemplatePath)) BattleUIPageTemplate.Register(world);
         var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
-        world.Instantiate(Ui.BattleUIPageTemplate.TemplatePath, canvas.Transform);
+        world.Instantiate(BattleUIPageTemplate.TemplatePath, canvas.Transform);
     }
 
     /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models, the reward coins and the battle props.</summary>
