@@ -24,11 +24,10 @@ public sealed partial class BattleManager
         {
             _CaculateLevelPassType(mode, chapter, level);
             _StartFlow(mode, chapter, level);
-            var board = LoadMapData(mode, chapter, level)!;
-            if (!m_mapData!.m_dictData.ContainsKey(DataFileNames.MapSection(level)))
-            {
-                World.Log.Warning($"{DataFileNames.MapFile(mode, chapter, level)} has no level {level}; the board is empty.");
-            }
+            // A level the file does not hold would play as an empty board, won at once: refuse it.
+            var board = LoadMapData(mode, chapter, level, dataNotExistReturnNull: true)
+                ?? throw new DataFileException(DataFileNames.MapFile(mode, chapter, level), 0, $"there is no level {level} in the file");
+            m_mapData!.CheckHero(level, board);
             CreateGround();
             CreateProp(board);
             KillAlreadDeadEntity();
