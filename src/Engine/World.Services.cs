@@ -45,9 +45,12 @@ public sealed partial class World
         get
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            return _database ??= PreferenceDatabase.Open(Folders, Log);
+            return _database ??= PreferenceDatabase.Open(Folders, Log, Options.PreferenceFiles);
         }
     }
+
+    /// <summary>Why the player's progress is not being saved, once the database knows it; null while all is well.</summary>
+    public string? StorageProblem => _database?.NotSavingReason;
 
     private void InitServices()
     {
