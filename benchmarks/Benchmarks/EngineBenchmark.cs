@@ -4,6 +4,7 @@ using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Tweens;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Benchmarks;
 
@@ -39,7 +40,7 @@ public sealed class EngineBenchmark : IBenchmark
     private static void Build(World world)
     {
         var board = new GameObject(world, "Board");
-        var stopLayer = LayerMask.NameToLayer("LAYER_BOUNCE");
+        var stopLayer = LayerMask.NameToLayer(Layers.LAYER_BOUNCE);
         // 140 still colliders: stoppers and triggers scattered over the board.
         for (var i = 0; i < 140; i++)
         {

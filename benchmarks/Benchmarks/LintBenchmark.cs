@@ -27,7 +27,7 @@ public sealed class LintBenchmark : IBenchmark
         using var worker = new SessionWorkers(1, datas, LevelSession.DefaultFrameTime);
         var solver = new LevelSolver(worker);
         // A first level warms the worker's world up; the figure is taken over the rest.
-        solver.Solve(new LevelId(Game.Core.GameMode.Normal, 1, 1), 1);
+        solver.Solve(new Game.Core.ModeChapterLevel(Game.Core.GameMode.Normal, 1, 1), 1);
         foreach (var row in lint.Rows)
         {
             if (row.Level is not { } level) continue;

@@ -3,9 +3,14 @@ using Swordslide.Desktop.Startup;
 using Swordslide.Desktop.Window;
 using Swordslide.Engine;
 using Swordslide.Engine.Diagnostics;
+using Swordslide.Game.Content;
 
 namespace Swordslide.Desktop;
 
+/// <summary>
+/// The program: reads the command line once, makes the world the start request asks for (which
+/// opens the log in the data folder), builds the first scene and hands the world to the window.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -31,27 +36,23 @@ public static class Program
             Console.Error.WriteLine(DisplayCheck.MissingDisplayMessage);
             return 3;
         }
-        return Run(options, options.Scene is null ? new GameLaunch() : new DemoStartup());
-    }
 
-    private static int Run(LaunchOptions options, IGameStartup startup)
-    {
-        var dataFolder = UserDataFolder.Resolve(options.DataFolder, Environment.GetEnvironmentVariable);
-        using var world = new World(new WorldOptions
+        var request = new StartRequest
         {
-            DataFolder = dataFolder,
-            NetworkReachable = options.Offline ? false : null,
-        });
-        world.Log.OpenFile(Path.Combine(dataFolder, UserDataFolder.LogFileName));
+            Level = options.Level,
+            DataFolder = UserDataFolder.Resolve(options.DataFolder, Environment.GetEnvironmentVariable),
+            Offline = options.Offline,
+        };
+        using var world = new World(request.ToWorldOptions());
         world.Log.LineWritten += static (level, text) =>
         {
             if (level != LogLevel.Info) Console.Error.WriteLine(text);
         };
-        world.Log.Info($"Swordslide starting; data folder {dataFolder}");
-
+        world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
         try
         {
-            startup.Start(world, options);
+            if (options.Scene is { } scene) DemoStartup.Start(world, scene);
+            else GameStartup.Start(world, request);
         }
         catch (FormatException e)
         {

@@ -86,8 +86,15 @@ public sealed partial class World : IDisposable
     /// <summary>Queues work for the main thread; it runs in the input phase of the next frame.</summary>
     public void Post(Action action) => _mainThreadQueue.Enqueue(action);
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> in the fixed phase order.</summary>
-    public void Step(float realSeconds)
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> in the fixed phase order, drawing it when there is a renderer.</summary>
+    public void Step(float realSeconds) => Step(realSeconds, render: true);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> in the fixed phase order. Without
+    /// <paramref name="render"/> the render phase is left out: a displayed frame that runs several
+    /// steps draws only the last of them.
+    /// </summary>
+    public void Step(float realSeconds, bool render)
     {
         s_current = this;
         Begin(FramePhase.Time);
@@ -115,18 +122,7 @@ public sealed partial class World : IDisposable
         Begin(FramePhase.LateUpdate);
         RunUpdates(_lateUpdaters, late: true);
 
-        Begin(FramePhase.Render);
-        if (Renderer is not null)
-        {
-            try
-            {
-                Renderer.Render(this);
-            }
-            catch (Exception e) when (!RethrowErrors)
-            {
-                ReportError(e, "render", null);
-            }
-        }
+        if (render) RunRender();
 
         Begin(FramePhase.EndOfFrame);
         Coroutines.ResumeEndOfFrameWaiters();
@@ -136,6 +132,28 @@ public sealed partial class World : IDisposable
         Scenes.AdvanceLoads();
 
         Phase = FramePhase.Idle;
+    }
+
+    /// <summary>Draws the world as it stands, advancing nothing: a displayed frame that owes no step.</summary>
+    public void Render()
+    {
+        s_current = this;
+        RunRender();
+        Phase = FramePhase.Idle;
+    }
+
+    private void RunRender()
+    {
+        Begin(FramePhase.Render);
+        if (Renderer is null) return;
+        try
+        {
+            Renderer.Render(this);
+        }
+        catch (Exception e) when (!RethrowErrors)
+        {
+            ReportError(e, "render", null);
+        }
     }
 
     // ---- Finding objects ----

@@ -5,7 +5,7 @@ namespace Swordslide.Engine.Tests;
 /// <summary>A world for one test, stepped with a fixed frame time and rethrowing callback errors.</summary>
 public sealed class TestWorld : IDisposable
 {
-    public TestWorld(float frameTime = 1f / 60f, bool rethrow = true)
+    public TestWorld(float frameTime = SimulationStep.Seconds, bool rethrow = true)
     {
         World = new World { RethrowErrors = rethrow };
         Driver = new FixedStepDriver(World, frameTime);

@@ -12,7 +12,7 @@ internal static class Fixtures
 
     public static string Broken => Folder("Broken");
 
-    public static LevelId Level(int level) => new(GameMode.Normal, 1, level);
+    public static ModeChapterLevel Level(int level) => new(GameMode.Normal, 1, level);
 
     public static string Folder(string name) => Path.Combine(AppContext.BaseDirectory, "Levels", name);
 }

@@ -83,7 +83,7 @@ public class PlayTests
     }
 
     [Theory]
-    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
     [InlineData(1f / 20f)]
     [InlineData(1f / 5f)]
     public void Outcome_and_positions_do_not_depend_on_the_frame_time(float frameTime)
@@ -127,7 +127,7 @@ public class PlayTests
     public void A_level_without_its_map_file_cannot_be_built()
     {
         using var session = new LevelSession(Fixtures.Good);
-        Assert.False(session.Load(new LevelId(Game.Core.GameMode.Story, 1, 1)));
+        Assert.False(session.Load(new Game.Core.ModeChapterLevel(Game.Core.GameMode.Story, 1, 1)));
         Assert.NotNull(session.LoadError);
     }
 }

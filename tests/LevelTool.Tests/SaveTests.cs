@@ -41,7 +41,7 @@ public class SaveTests
         Assert.Single(cells[(1, 4)]);
 
         using var session = new LevelSession(folder.Path);
-        Assert.Equal(LevelOutcome.Win, PlayReport.Play(session, new LevelId(GameMode.Normal, 2, 3), Move.ParseList("U")).Outcome);
+        Assert.Equal(LevelOutcome.Win, PlayReport.Play(session, new ModeChapterLevel(GameMode.Normal, 2, 3), Move.ParseList("U")).Outcome);
     }
 
     [Fact]

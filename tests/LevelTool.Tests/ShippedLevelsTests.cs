@@ -1,3 +1,5 @@
+using Swordslide.Engine.Timing;
+
 namespace Swordslide.LevelTool.Tests;
 
 /// <summary>
@@ -13,13 +15,11 @@ public class ShippedLevelsTests
     /// </summary>
     private const int ShippedMaxDepth = LintCommand.DefaultMaxDepth;
 
-    /// <summary>The tool's coarse frame, and the game's own 60 frames a second: a proof must hold in the window too.</summary>
-    [Theory]
-    [InlineData(LevelSession.DefaultFrameTime)]
-    [InlineData(1f / 60f)]
-    public void Every_shipped_level_wins_by_its_tips(float frameTime)
+    /// <summary>At the game's own step, the one the window plays at: a proof holds in the window by construction.</summary>
+    [Fact]
+    public void Every_shipped_level_wins_by_its_tips()
     {
-        var report = new LevelLinter(DataFolderOption.Shipped, ShippedMaxDepth, frameTime).Run(Environment.ProcessorCount);
+        var report = new LevelLinter(DataFolderOption.Shipped, ShippedMaxDepth, SimulationStep.Seconds).Run(Environment.ProcessorCount);
         Assert.NotEmpty(report.Rows);
         Assert.True(report.Passed, report.Table());
     }
@@ -30,8 +30,8 @@ public class ShippedLevelsTests
     [InlineData(8)]
     public void A_lesson_board_cannot_be_won_without_its_prop(int level)
     {
-        var id = new LevelId(Swordslide.Game.Core.GameMode.Normal, 1, level);
-        Assert.NotNull(Swordslide.Game.Battle.LessonProp.Of(id.Mode, id.Chapter, id.Level));
+        var id = new Swordslide.Game.Core.ModeChapterLevel(Swordslide.Game.Core.GameMode.Normal, 1, level);
+        Assert.NotNull(Swordslide.Game.Battle.LessonProp.Of(id));
         using var bare = new LevelSession(DataFolderOption.Shipped, playLesson: false);
         var result = new LevelSolver(new OneSession(bare)).Solve(id, maxDepth: 12);
         Assert.True(result.Solution is null, $"level {id} is won without its prop by {Move.ToLetters(result.Solution ?? [])}");

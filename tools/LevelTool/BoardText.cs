@@ -84,7 +84,7 @@ internal static class BoardText
     public static char? SymbolOf(GameObject piece)
     {
         ArgumentNullException.ThrowIfNull(piece);
-        if (piece.CompareTag(CreatureTags.TAG_PLAYER)) return 'H';
+        if (piece.CompareTag(Tags.TAG_PLAYER)) return 'H';
         if (!Enum.TryParse<PropChildType>(piece.Name, out var child) || PieceRoles.Of(child) is not { } role) return null;
         return role.Kind switch
         {

@@ -13,7 +13,7 @@ namespace Swordslide.LevelTool;
 internal static partial class LevelCatalog
 {
     /// <summary>One level found, or a file that failed, with what went wrong.</summary>
-    public sealed record Entry(LevelId? Level, string File, string? Problem);
+    public sealed record Entry(ModeChapterLevel? Level, string File, string? Problem);
 
     [GeneratedRegex(@"^MapData_(\d+)_(\d+)_(\d+)\.txt$", RegexOptions.CultureInvariant)]
     private static partial Regex MapFileName();
@@ -53,10 +53,10 @@ internal static partial class LevelCatalog
                     problems.Add(new Entry(null, file, $"section [{section}] names no level"));
                     continue;
                 }
-                var level = new LevelId((GameMode)mode, chapter, number);
+                var level = new ModeChapterLevel((GameMode)mode, chapter, number);
                 levels.Add(number / 10 == group
                     ? new Entry(level, file, null)
-                    : new Entry(level, file, $"level {number} belongs in {DataFileNames.MapFile(level.Mode, chapter, number)}, so the game never finds it here"));
+                    : new Entry(level, file, $"level {number} belongs in {level.MapFile}, so the game never finds it here"));
             }
         }
         levels.Sort((a, b) => _Order(a.Level!.Value).CompareTo(_Order(b.Level!.Value)));
@@ -64,7 +64,7 @@ internal static partial class LevelCatalog
         return [.. levels, .. problems];
     }
 
-    private static (int, int, int) _Order(LevelId l) => ((int)l.Mode, l.Chapter, l.Level);
+    private static (int, int, int) _Order(ModeChapterLevel l) => ((int)l.Mode, l.Chapter, l.Level);
 
     private static int _Number(string digits) => int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
 }

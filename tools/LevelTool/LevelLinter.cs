@@ -89,14 +89,14 @@ internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTi
     }
 
     /// <summary>The level's step limit and tips; what is missing or malformed goes to <paramref name="problems"/>.</summary>
-    private static (int? Limit, List<Move>? Tips) _ReadConfig(LevelId level, MapConfigData? config, string? configProblem, List<string> problems)
+    private static (int? Limit, List<Move>? Tips) _ReadConfig(ModeChapterLevel level, MapConfigData? config, string? configProblem, List<string> problems)
     {
         if (config is null)
         {
             problems.Add(configProblem ?? $"there is no {DataFileNames.MapConfig}");
             return (null, null);
         }
-        var key = DataFileNames.ConfigKey(level.Mode, level.Chapter, level.Level);
+        var key = level.ConfigKey;
         if (!config.CheckExistKey(key))
         {
             problems.Add($"{DataFileNames.MapConfig} has no entry [{key}]");

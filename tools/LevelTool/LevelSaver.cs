@@ -16,7 +16,7 @@ internal static class LevelSaver
 {
     /// <param name="tips">The solution to record, or null to leave "tips.txt" alone.</param>
     /// <returns>The name of the map file written.</returns>
-    public static string Save(string dataFolder, LevelId level, BoardFile board, IReadOnlyList<Move>? tips)
+    public static string Save(string dataFolder, ModeChapterLevel level, BoardFile board, IReadOnlyList<Move>? tips)
     {
         ArgumentNullException.ThrowIfNull(board);
         using var world = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
@@ -29,7 +29,7 @@ internal static class LevelSaver
         var cells = manager.CreateMapData();
         manager.SetSpaceType(board.Ground);
         foreach (var piece in board.Pieces) cells[piece.GetRowCol()].Add(piece);
-        var fileName = DataFileNames.MapFile(level.Mode, level.Chapter, level.Level);
+        var fileName = level.MapFile;
         if (!manager.SaveMapData(level.Mode, level.Chapter, level.Level, cells)) throw new InvalidOperationException($"{fileName} was not written.");
 
         if (tips is not null)

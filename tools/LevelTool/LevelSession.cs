@@ -18,8 +18,8 @@ namespace Swordslide.LevelTool;
 /// <remarks>A session belongs to the thread that made it, as its world does.</remarks>
 internal sealed class LevelSession : IDisposable
 {
-    /// <summary>A coarse frame: slides are swept, so what they meet does not depend on the frame time.</summary>
-    public const float DefaultFrameTime = 1f / 30f;
+    /// <summary>The game's own step, so that what the tool proves is what a player gets in the window.</summary>
+    public const float DefaultFrameTime = SimulationStep.Seconds;
 
     /// <summary>Game seconds a board may take to land; it takes 1.7.</summary>
     private const double LandingLimitSeconds = 10;
@@ -51,7 +51,7 @@ internal sealed class LevelSession : IDisposable
     /// <summary>Whether a lesson's board starts with the lesson's prop used.</summary>
     public bool PlaysLesson { get; }
 
-    public LevelId Level { get; private set; }
+    public ModeChapterLevel Level { get; private set; }
 
     public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("The battle scene has no manager.");
 
@@ -76,7 +76,7 @@ internal sealed class LevelSession : IDisposable
     /// Loads <paramref name="level"/> afresh and runs until the board has landed and play has begun.
     /// Returns false when the level cannot be built; <see cref="LoadError"/> then says why.
     /// </summary>
-    public bool Load(LevelId level)
+    public bool Load(ModeChapterLevel level)
     {
         World.MakeCurrent();
         LevelsLoaded++;
@@ -105,7 +105,7 @@ internal sealed class LevelSession : IDisposable
         _creatures = _Creatures(manager, level);
         Pieces = _PiecesOf(props);
         // A board built around a lesson's prop starts, as on a first visit, with the lesson using it.
-        if (PlaysLesson && LessonProp.Of(level.Mode, level.Chapter, level.Level) is { } lesson)
+        if (PlaysLesson && LessonProp.Of(level) is { } lesson)
         {
             manager.UseLessonProp(lesson, free: true);
             WaitUntilStill();
@@ -208,8 +208,8 @@ internal sealed class LevelSession : IDisposable
     {
         var referee = new GameObject(World, "LevelToolReferee");
         var bus = Dispatcher.Instance;
-        bus.AddObserver(referee, BattleManager.EventBattleVictory, _ => Outcome = LevelOutcome.Win);
-        bus.AddObserver(referee, BattleManager.EventBattleDefeat, _ => Outcome = LevelOutcome.Lose);
+        bus.AddObserver(referee, EventName.BattleVictory, _ => Outcome = LevelOutcome.Win);
+        bus.AddObserver(referee, EventName.BattleDefeat, _ => Outcome = LevelOutcome.Lose);
     }
 
     private static KeyCode _Key(Direction direction) => direction switch
@@ -247,12 +247,12 @@ internal sealed class LevelSession : IDisposable
     }
 
     /// <summary>Pairs every registered creature with the board entry that made it.</summary>
-    private static List<(GameObject, PropType, PropChildType, (int, int))> _Creatures(BattleManager manager, LevelId level)
+    private static List<(GameObject, PropType, PropChildType, (int, int))> _Creatures(BattleManager manager, ModeChapterLevel level)
     {
         var startOf = new Dictionary<GameObject, (int, int)>();
         foreach (var (cell, creature) in manager.m_dictAllEntity) startOf[creature] = cell;
         var board = new MapData(BattleManager.m_mapSize, manager.m_spaceRowCol);
-        board.LoadData(DataFileNames.MapFile(level.Mode, level.Chapter, level.Level));
+        board.LoadData(level.MapFile);
         var cells = board.GetLevelPropData(level.Level)!;
 
         var list = new List<(GameObject, PropType, PropChildType, (int, int))>();

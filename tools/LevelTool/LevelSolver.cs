@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Swordslide.Game.Core;
 
 namespace Swordslide.LevelTool;
 
@@ -15,7 +16,7 @@ internal sealed class LevelSolver(ISessionRunner workers)
     private readonly record struct Child(string Key, LevelOutcome Outcome);
 
     /// <exception cref="InvalidOperationException">The level cannot be built.</exception>
-    public SolveResult Solve(LevelId level, int maxDepth)
+    public SolveResult Solve(ModeChapterLevel level, int maxDepth)
     {
         var watch = Stopwatch.StartNew();
         var movesBefore = workers.Moves;
@@ -65,7 +66,7 @@ internal sealed class LevelSolver(ISessionRunner workers)
     }
 
     /// <summary>The share of <paramref name="samples"/> random sequences of <paramref name="length"/> swipes that win, seeded.</summary>
-    public double RandomWinShare(LevelId level, int samples, int length, int seed)
+    public double RandomWinShare(ModeChapterLevel level, int samples, int length, int seed)
     {
         if (samples <= 0) return 0;
         var random = new Random(seed);
@@ -81,7 +82,7 @@ internal sealed class LevelSolver(ISessionRunner workers)
     }
 
     /// <summary>Plays the moves from the level's start, stopping early when the level is decided.</summary>
-    private static Child _Play(LevelSession session, LevelId level, Move[] moves)
+    private static Child _Play(LevelSession session, ModeChapterLevel level, Move[] moves)
     {
         if (!session.Load(level)) throw new InvalidOperationException(session.LoadError);
         foreach (var move in moves)

@@ -1,3 +1,5 @@
+using Swordslide.Game.Core;
+
 namespace Swordslide.LevelTool;
 
 /// <summary>The checks of one level (or of a map file that could not be read) and what failed.</summary>
@@ -7,7 +9,7 @@ namespace Swordslide.LevelTool;
 /// <param name="Shortest">The fewest swipes that win with the step limit lifted, or, when <see cref="ShortestIsBound"/>, the tips' length, which it cannot exceed; null when none was found.</param>
 /// <param name="States">Board states the search met.</param>
 internal sealed record LintRow(
-    LevelId? Level,
+    ModeChapterLevel? Level,
     string File,
     int? StepLimit,
     string? Tips,

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Swordslide.Game.Core;
 
 namespace Swordslide.LevelTool;
 
@@ -17,7 +18,7 @@ internal sealed record PlayReport(
     public static PlayReport LoadFailed(string error) => new(LevelOutcome.Undecided, 0, 0, 0, false, [], error);
 
     /// <summary>Plays <paramref name="moves"/> on <paramref name="level"/>; moves after the outcome are not made.</summary>
-    public static PlayReport Play(LevelSession session, LevelId level, IReadOnlyList<Move> moves)
+    public static PlayReport Play(LevelSession session, ModeChapterLevel level, IReadOnlyList<Move> moves)
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(moves);

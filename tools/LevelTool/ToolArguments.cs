@@ -71,10 +71,10 @@ internal sealed class ToolArguments
     };
 
     /// <summary>The level named by --mode, --chapter and --level.</summary>
-    public LevelId Level()
+    public ModeChapterLevel Level()
     {
         var mode = RequiredInt("mode", (int)GameMode.Normal, (int)GameMode.RunRun);
-        return new LevelId((GameMode)mode, RequiredInt("chapter", 1, 99), RequiredInt("level", 1, 999));
+        return new ModeChapterLevel((GameMode)mode, RequiredInt("chapter", 1, 99), RequiredInt("level", 1, 999));
     }
 
     /// <summary>Refuses options the command did not read: a misspelt option must not be ignored.</summary>

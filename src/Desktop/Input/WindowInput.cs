@@ -22,6 +22,7 @@ internal sealed class WindowInput
     private readonly TouchPoint[] _touches = new TouchPoint[10];
     private readonly bool[] _keysDown = new bool[Enum.GetValues<KeyCode>().Length];
     private bool _hadFocus = true;
+    private bool _swallowingLeft;
 
     public void Feed(InputState input)
     {
@@ -36,7 +37,8 @@ internal sealed class WindowInput
 
         var mouse = ScreenMapping.WindowToEngine(Raylib.GetMousePosition(), height);
         input.SetMousePosition(mouse);
-        foreach (var (window, engine) in s_buttons) input.SetMouseButton(engine, Raylib.IsMouseButtonDown(window));
+        if (_swallowingLeft && !Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)) _swallowingLeft = false;
+        foreach (var (window, engine) in s_buttons) input.SetMouseButton(engine, Raylib.IsMouseButtonDown(window) && !(_swallowingLeft && engine == EngineMouseButton.Left));
         // Raylib's wheel: +y away from the player, like the engine's.
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);
@@ -44,6 +46,9 @@ internal sealed class WindowInput
         input.SetTouches(RealTouches(height));
         FeedKeys(input);
     }
+
+    /// <summary>Keeps the left button's press from the game until it is released (the window itself took the click).</summary>
+    public void SwallowLeftPress() => _swallowingLeft = true;
 
     /// <summary>
     /// The fingers the platform reports, leaving out the one raylib's desktop backend makes up from the

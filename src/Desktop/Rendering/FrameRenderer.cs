@@ -1,9 +1,11 @@
 using Raylib_cs;
+using Swordslide.Desktop.Diagnostics;
 using Swordslide.Desktop.Ui;
 using Swordslide.Engine;
 using Swordslide.Engine.Diagnostics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Tweens;
+using Swordslide.Game.Progress;
 using EngineCamera = Swordslide.Engine.Rendering.Camera;
 
 namespace Swordslide.Desktop.Rendering;
@@ -29,13 +31,20 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         _sprites = new SpriteLibrary(log);
         _presentation = new PresentationPass(_sprites);
         _ui = new UiPass(log, _sprites);
+        DebugOverlay = new DebugOverlayPass(_ui.Fonts);
     }
+
+    /// <summary>The debug overlay, drawn over everything while it is switched on.</summary>
+    internal DebugOverlayPass DebugOverlay { get; }
 
     /// <summary>Canvas items drawn in the last frame.</summary>
     public int UiItemCount => _ui.DrawnCount;
 
     /// <summary>Meshes drawn by the last camera of the last frame.</summary>
     public int MeshCount => _scene.DrawnCount;
+
+    /// <summary>Whether lights that cast shadows may do so (off for weak machines); the player's graphics setting also counts.</summary>
+    public bool ShadowsAllowed { get; set; } = true;
 
     /// <summary>Why the last capture failed, or null.</summary>
     public string? CaptureError { get; private set; }
@@ -58,6 +67,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             SortCameras(world);
             foreach (var camera in _cameras) DrawCamera(world, camera, width, height);
             _ui.Draw(world, width, height);
+            DebugOverlay.Draw(width, height, Raylib.GetMousePosition());
             if (_capturePath is not null) Capture(_capturePath);
         }
         finally
@@ -83,13 +93,14 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         var state = _effects.Collect(world, camera);
         var film = _effects.FrameEffect;
+        _scene.Prepare(world, camera, state, ShadowsAllowed && GraphicsSettings.Shadows(world), width, height);
         // A film camera draws its own picture off screen, so it starts from its clear, not from earlier cameras.
         if (film is not null) _effects.BeginOffscreen(width, height);
         Clear(world, camera, width, height);
         var shake = camera.GetComponent<CameraShake>();
         var view = shake is { Enabled: true } ? CameraView.Of(camera, shake.PositionOffset, shake.RotationOffset) : CameraView.Of(camera, default, default);
         _scene.Begin(view);
-        _scene.DrawMeshes(world, camera, view, state);
+        _scene.DrawMeshes(world, camera, view);
         _presentation.Draw(world, camera, view);
         _scene.End();
         if (film is null)

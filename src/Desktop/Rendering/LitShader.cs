@@ -31,6 +31,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _snowColor;
     private readonly int _snowThresholds;
     private readonly int _snowGrain;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowStrength;
+    private readonly int _shadowTexel;
+    private readonly int _shadowBias;
     private Vector3 _currentEmission = new(float.NaN);
     private float _currentUnlit = float.NaN;
     private float _currentDoubleSided = float.NaN;
@@ -61,13 +65,32 @@ internal sealed unsafe class LitShader : IDisposable
         _snowColor = Location("snowColor");
         _snowThresholds = Location("snowThresholds");
         _snowGrain = Location("snowGrain");
+        _lightViewProjection = Location("lightViewProjection");
+        _shadowStrength = Location("shadowStrength");
+        _shadowTexel = Location("shadowTexel");
+        _shadowBias = Location("shadowBias");
+        // raylib binds a material's second map to texture unit 1 and names it through this slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
     }
+
+    /// <summary>The material map whose texture the shader samples as its shadow map.</summary>
+    public const MaterialMapIndex ShadowMapSlot = MaterialMapIndex.Metalness;
 
     public Shader Shader { get; }
 
-    /// <summary>Sends the frame's lights, fog and eye position.</summary>
-    public void Apply(SceneLighting lights, Vector3 viewPosition)
+    /// <summary>World units a receiver's depth is moved towards the sun before it is compared (on top of the normal offset).</summary>
+    private const float ShadowBiasUnits = 0.02f;
+
+    /// <summary>Sends the frame's lights, fog, eye position and shadows (<paramref name="shadows"/> null: none).</summary>
+    public void Apply(SceneLighting lights, Vector3 viewPosition, ShadowMap? shadows)
     {
+        SetFloat(_shadowStrength, shadows is null ? 0f : 1f);
+        if (shadows is not null)
+        {
+            Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadows.LightViewProjection);
+            SetFloat(_shadowTexel, shadows.TexelSize);
+            SetFloat(_shadowBias, ShadowBiasUnits * shadows.DepthPerUnit);
+        }
         Set(_viewPosition, viewPosition);
         Set(_fogColor, lights.FogColor);
         SetFloat(_fogDensity, lights.FogDensity);

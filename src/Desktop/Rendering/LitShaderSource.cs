@@ -1,8 +1,9 @@
 namespace Swordslide.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every mesh is drawn with: ambient light, one directional light, a few point lights
-/// and one spot light, all per-pixel Lambert, plus snow that whitens surfaces facing up. Positions
+/// The one shader every mesh is drawn with: ambient light, one directional light with soft shadows
+/// from <see cref="ShadowMap"/>, a few point lights and one spot light, all per-pixel Lambert, plus
+/// snow that whitens surfaces facing up. Positions
 /// and directions are the game's own world coordinates (the mirror lives in the projection only).
 /// </summary>
 internal static class LitShaderSource
@@ -62,6 +63,11 @@ internal static class LitShaderSource
         uniform vec4 snowColor;      // alpha is the amount of snow, 0 for none
         uniform vec2 snowThresholds; // up-facing ramp: below x no snow, above y full snow
         uniform float snowGrain;     // size in world units of the snow's grain
+        uniform sampler2DShadow shadowMap;
+        uniform mat4 lightViewProjection;
+        uniform float shadowStrength; // 0: no shadows
+        uniform float shadowTexel;    // world units per texel of the map
+        uniform float shadowBias;     // in the map's depth units
 
         out vec4 finalColor;
 
@@ -69,6 +75,26 @@ internal static class LitShaderSource
         {
             float t = clamp(1.0 - (distance * distance) / (range * range), 0.0, 1.0);
             return t * t;
+        }
+
+        // Eight look-ups on a disc of about two texels, each of them blending four texels: soft edges
+        // that do not crawl, since the map is fixed to the board.
+        const vec2 disc[8] = vec2[8](
+            vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
+            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893));
+
+        float sunLight(vec3 n, float facing)
+        {
+            if (shadowStrength <= 0.0 || facing <= 0.0) return 1.0;
+            // Pushed out along the normal, more so where the sun grazes, so no surface shades itself.
+            vec3 p = fragPosition + n * shadowTexel * (1.0 + 2.0 * (1.0 - facing));
+            vec4 clip = lightViewProjection * vec4(p, 1.0);
+            vec3 s = clip.xyz / clip.w * 0.5 + 0.5;
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+            vec2 texel = vec2(1.0) / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int i = 0; i < 8; i++) lit += texture(shadowMap, vec3(s.xy + disc[i] * texel * 2.0, s.z - shadowBias));
+            return mix(1.0, lit / 8.0, shadowStrength);
         }
 
         void main()
@@ -82,7 +108,8 @@ internal static class LitShaderSource
                 finalColor = base;
                 return;
             }
-            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            float facing = dot(n, -sunDirection);
+            vec3 light = ambientColor + sunColor * max(facing, 0.0) * sunLight(n, facing);
             for (int i = 0; i < MAX_POINT_LIGHTS; i++)
             {
                 if (i >= pointCount) break;

@@ -11,6 +11,9 @@ internal sealed class SceneLighting
     public Vector3 Ambient;
     public Vector3 SunDirection = new(0, -1, 0);
     public Vector3 SunColor;
+
+    /// <summary>Whether the sun asks for shadows (the renderer may still leave them out).</summary>
+    public bool SunCastsShadows;
     public int PointCount;
     public readonly Vector3[] PointPositions = new Vector3[LitShaderSource.MaxPointLights];
     public readonly Vector3[] PointColors = new Vector3[LitShaderSource.MaxPointLights];
@@ -39,6 +42,7 @@ internal sealed class SceneLighting
         Ambient = Vector3.Zero;
         SunColor = Vector3.Zero;
         SunDirection = new Vector3(0, -1, 0);
+        SunCastsShadows = false;
         PointCount = 0;
         SpotColor = Vector3.Zero;
         Snow = Vector4.Zero;

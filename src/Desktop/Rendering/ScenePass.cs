@@ -9,9 +9,10 @@ using EngineMaterial = Swordslide.Engine.Rendering.Material;
 namespace Swordslide.Desktop.Rendering;
 
 /// <summary>
-/// The 3D pass of one camera: every mesh renderer through the lit shader, solid ones first, then the
-/// see-through ones far to near, then the presentation components. The left-handed world is mirrored
-/// once, in the projection, with face culling turned round while the pass runs.
+/// The 3D pass of one camera: first the sun's shadow map from the solid meshes, then every mesh
+/// renderer through the lit shader, solid ones first, then the see-through ones far to near, then the
+/// presentation components. The left-handed world is mirrored once, in the projection, with face
+/// culling turned round while the pass runs.
 /// </summary>
 internal sealed unsafe class ScenePass : IDisposable
 {
@@ -25,6 +26,8 @@ internal sealed unsafe class ScenePass : IDisposable
     // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
     private static readonly Comparison<(MeshRenderer Renderer, float Distance)> s_farToNear = static (x, y) => y.Distance.CompareTo(x.Distance);
     private Raylib_cs.Material _material;
+    private ShadowMap? _shadowMap;
+    private bool _shadowsDrawn;
 
     public ScenePass()
     {
@@ -34,6 +37,30 @@ internal sealed unsafe class ScenePass : IDisposable
 
     /// <summary>Meshes drawn in the last pass (for the benchmark's sanity).</summary>
     public int DrawnCount { get; private set; }
+
+    /// <summary>
+    /// Gathers the frame's lights and, when <paramref name="shadowsAllowed"/> and the sun asks for them,
+    /// draws the shadow map; call before <see cref="Begin"/>, with the size of the picture being drawn.
+    /// </summary>
+    public void Prepare(World world, EngineCamera camera, SceneEffectsState effects, bool shadowsAllowed, int width, int height)
+    {
+        _models.BeginFrame();
+        GatherLights(world, effects);
+        _shadowsDrawn = shadowsAllowed && _lights.SunCastsShadows && _lights.SunColor != Vector3.Zero;
+        _material.Maps[(int)LitShader.ShadowMapSlot].Texture = default;
+        if (!_shadowsDrawn) return;
+        _shadowMap ??= new ShadowMap();
+        _shadowMap.Begin(_lights.SunDirection);
+        var renderers = RenderRegistry.Of(world).MeshRenderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastShadows || !r.Visible || r.Material.Transparent || r.Material.Unlit || !r.IsActiveAndEnabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            if (_models.TryGet(r.Mesh, out var mesh)) _shadowMap.Draw(mesh, r.Transform.LocalToWorldMatrix);
+        }
+        _shadowMap.End(width, height);
+        _material.Maps[(int)LitShader.ShadowMapSlot].Texture = _shadowMap.Texture;
+    }
 
     /// <summary>Begins the 3D mode for <paramref name="camera"/> with the mirror in place; pair with <see cref="End"/>.</summary>
     public void Begin(CameraView view)
@@ -56,12 +83,10 @@ internal sealed unsafe class ScenePass : IDisposable
         Raylib.EndMode3D();
     }
 
-    /// <summary>Draws the world's mesh renderers seen by the camera; call between <see cref="Begin"/> and <see cref="End"/>.</summary>
-    public void DrawMeshes(World world, EngineCamera camera, CameraView view, SceneEffectsState effects)
+    /// <summary>Draws the world's mesh renderers seen by the camera, lit as <see cref="Prepare"/> found; call between <see cref="Begin"/> and <see cref="End"/>.</summary>
+    public void DrawMeshes(World world, EngineCamera camera, CameraView view)
     {
-        _models.BeginFrame();
-        GatherLights(world, effects);
-        _shader.Apply(_lights, view.Position);
+        _shader.Apply(_lights, view.Position, _shadowsDrawn ? _shadowMap : null);
         DrawnCount = 0;
         _transparent.Clear();
         var renderers = RenderRegistry.Of(world).MeshRenderers;
@@ -87,7 +112,10 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         // Hand the material raylib's default shader back, so unloading it leaves ours to the LitShader.
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        // The shadow map's texture belongs to the shadow map.
+        _material.Maps[(int)LitShader.ShadowMapSlot].Texture = default;
         Raylib.UnloadMaterial(_material);
+        _shadowMap?.Dispose();
         _models.Dispose();
         _shader.Dispose();
     }
@@ -135,6 +163,7 @@ internal sealed unsafe class ScenePass : IDisposable
                     strongestSun = light.Intensity;
                     _lights.SunColor = color;
                     _lights.SunDirection = light.Direction;
+                    _lights.SunCastsShadows = light.Shadows != LightShadows.None;
                     break;
                 case LightType.Point:
                     _lights.AddPoint(light.Position, color, light.Range);

@@ -118,6 +118,7 @@ public static class DemoScene
             l.Type = LightType.Directional;
             l.Color = new Color(1f, 0.96f, 0.88f);
             l.Intensity = 0.8f;
+            l.Shadows = LightShadows.Soft;
         });
     }
 
@@ -133,7 +134,9 @@ public static class DemoScene
             {
                 var tile = GameObject.Create($"tile_{row}_{col}", board.Transform, new Vector3(col - 4, -0.1f, 4 - row));
                 tile.Transform.LocalScale = new Vector3(0.96f, 0.2f, 0.96f);
-                tile.AddComponent<MeshRenderer>().Set(PrimitiveType.Cube, (row + col) % 2 == 0 ? light : dark);
+                // Like the game's floor: the tiles take shadows and throw none into the gaps between them.
+                var slab = tile.AddComponent<MeshRenderer>().Set(PrimitiveType.Cube, (row + col) % 2 == 0 ? light : dark);
+                slab.CastShadows = false;
             }
         }
     }

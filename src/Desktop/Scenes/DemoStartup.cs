@@ -1,19 +1,18 @@
-using Swordslide.Desktop.Startup;
 using Swordslide.Engine;
 
 namespace Swordslide.Desktop.Scenes;
 
-/// <summary>Starts the window on a test scene: the demo (by default), the benchmark or the effects scenes.</summary>
-public sealed class DemoStartup : IGameStartup
+/// <summary>Starts the window on a test scene instead of the game: the demo, the benchmark or the effects scenes.</summary>
+public static class DemoStartup
 {
-    public void Start(World world, LaunchOptions options)
+    /// <exception cref="FormatException">There is no test scene of that name.</exception>
+    public static void Start(World world, string scene)
     {
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(BenchScene.Name, BenchScene.Build);
         world.Scenes.Register(EffectsScene.Name, EffectsScene.Build);
         world.Scenes.Register(EffectsScene.FilmName, EffectsScene.BuildFilm);
-        var first = options.Scene ?? DemoScene.Name;
-        if (!world.Scenes.Contains(first)) throw new FormatException($"There is no scene named '{first}'.");
-        world.Scenes.Load(first);
+        if (!world.Scenes.Contains(scene)) throw new FormatException($"There is no scene named '{scene}'.");
+        world.Scenes.Load(scene);
     }
 }

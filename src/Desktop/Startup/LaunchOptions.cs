@@ -1,3 +1,5 @@
+using Swordslide.Game.Core;
+
 namespace Swordslide.Desktop.Startup;
 
 /// <summary>How the player or a test asked the game to start, read from the command line.</summary>
@@ -20,14 +22,14 @@ public sealed record LaunchOptions
     /// <summary>How many frames to run before the screenshot.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>Every frame takes this many seconds of game time, for reproducible pictures.</summary>
+    /// <summary>Every frame counts as this many seconds of real time, however long it took, for reproducible pictures.</summary>
     public float? FrameTime { get; init; }
 
     /// <summary>Run this many frames, print the median and 95th-percentile frame time, then exit.</summary>
     public int? BenchmarkFrames { get; init; }
 
-    /// <summary>The level to open first, written MODE-CHAPTER-LEVEL (for example "1-1-5"); null opens the first level.</summary>
-    public string? Level { get; init; }
+    /// <summary>The level to open first (<c>--level 1-1-5</c>); null starts the game from its beginning.</summary>
+    public ModeChapterLevel? Level { get; init; }
 
     /// <summary>Moves to play after the board lands (U, R, D, L, Z for undo), for looking at a rule in the window.</summary>
     public string? Moves { get; init; }
@@ -37,6 +39,12 @@ public sealed record LaunchOptions
 
     /// <summary>Multisampled edges (on unless turned off for a comparison).</summary>
     public bool Msaa { get; init; } = true;
+
+    /// <summary>Shadows from the sun (on unless turned off for a weak machine or a comparison).</summary>
+    public bool Shadows { get; init; } = true;
+
+    /// <summary>Show the debug overlay from the first frame (F3 shows and hides it at any time).</summary>
+    public bool DebugOverlay { get; init; }
 
     public bool ShowHelp { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Desktop.Startup;
 
@@ -17,9 +18,11 @@ public static class LaunchOptionsParser
           --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
+          --debug-overlay         start with the debug overlay shown (F3 shows and hides it)
+          --no-shadows            draw no shadows (for weak machines)
           --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
           --frames N              frames to run before the screenshot (default 60)
-          --frame-time S          give every frame S seconds of game time (reproducible pictures)
+          --frame-time S          count every frame as S seconds, however long it took (reproducible pictures)
           --benchmark-frames N    run N frames, print frame_ms_median: and frame_ms_p95:, then exit
           --help                  show this text
         """;
@@ -45,6 +48,8 @@ public static class LaunchOptionsParser
                 "--scene" => options with { Scene = Value(args, ref i, flag) },
                 "--bench-scene" => options with { Scene = Scenes.BenchScene.Name },
                 "--no-msaa" => options with { Msaa = false },
+                "--debug-overlay" => options with { DebugOverlay = true },
+                "--no-shadows" => options with { Shadows = false },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
                 "--frame-time" => options with { FrameTime = PositiveSeconds(args, ref i, flag) },
@@ -105,11 +110,16 @@ public static class LaunchOptionsParser
         return value;
     }
 
-    /// <summary>A level named MODE-CHAPTER-LEVEL, checked by the game's own reader of the option.</summary>
-    private static string LevelValue(IReadOnlyList<string> args, ref int i, string flag)
+    private static ModeChapterLevel LevelValue(IReadOnlyList<string> args, ref int i, string flag)
     {
         var value = Value(args, ref i, flag);
-        _ = Game.Content.GameStartup.ParseLevel([flag, value]);
-        return value;
+        try
+        {
+            return ModeChapterLevel.Parse(value);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"{flag} {e.Message}", e);
+        }
     }
 }

@@ -3,8 +3,6 @@ namespace Swordslide.Desktop.Startup;
 /// <summary>Where the game keeps the player's preferences and its log.</summary>
 public static class UserDataFolder
 {
-    public const string LogFileName = "swordslide.log";
-
     /// <summary>
     /// The folder named on the command line, else $XDG_DATA_HOME/swordslide, else
     /// ~/.local/share/swordslide (on Windows and macOS: the platform's application-data folder).

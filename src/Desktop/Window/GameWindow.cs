@@ -8,6 +8,7 @@ using Swordslide.Desktop.Startup;
 using Swordslide.Engine;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Desktop.Window;
 
@@ -64,11 +65,14 @@ public sealed class GameWindow(LaunchOptions options, World world)
         AlsaMessages.Silence();
         using var audio = RaylibAudioBackend.TryStart(world);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var renderer = new FrameRenderer(world.Log);
+        using var renderer = new FrameRenderer(world.Log) { ShadowsAllowed = options.Shadows };
         var input = new WindowInput();
         var moves = options.Moves is null ? null : new ScriptedMoves(ScriptedMoves.Parse(options.Moves), () => TakesSwipes(world));
         world.Renderer = renderer;
         var driver = new RealTimeDriver(world) { FixedFrameTime = options.FrameTime };
+        var overlay = new Logw();
+        renderer.DebugOverlay.Overlay = overlay;
+        Logw.active_w = options.DebugOverlay;
         var benchmark = options.BenchmarkFrames is int measured ? new FrameStatistics(measured) : null;
         var screenshotFrame = options.ScreenshotPath is null ? 0 : options.Frames ?? LaunchOptionsParser.DefaultScreenshotFrames;
         var watch = new Stopwatch();
@@ -80,11 +84,18 @@ public sealed class GameWindow(LaunchOptions options, World world)
             {
                 watch.Restart();
                 frame++;
-                HandleFullscreenKeys();
+                HandleWindowKeys();
+                world.Device.HasFocus = Raylib.IsWindowFocused();
+                if (ClickedClearLog(renderer.DebugOverlay)) input.SwallowLeftPress();
                 input.Feed(world.Input);
                 moves?.Feed(world.Input, world.Clock);
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
-                driver.Step();
+                driver.Frame();
+                if (Logw.active_w)
+                {
+                    overlay.CountFrame(driver.LastFrameSeconds, driver.LastSteps);
+                    overlay.Follow(world.Log);
+                }
                 if (frame == screenshotFrame) return ReportCapture(renderer);
                 if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 if (benchmark is not null && frame > BenchmarkWarmUpFrames)
@@ -139,13 +150,24 @@ public sealed class GameWindow(LaunchOptions options, World world)
         Raylib.SetWindowPosition(Math.Max(0, (screenWidth - width) / 2), Math.Max(0, (screenHeight - height) / 2));
     }
 
-    /// <summary>F11 and Alt+Enter switch between the window and borderless full screen.</summary>
-    private static void HandleFullscreenKeys()
+    /// <summary>F11 and Alt+Enter switch between the window and borderless full screen; F3 shows or hides the debug overlay.</summary>
+    private static void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) Logw.active_w = !Logw.active_w;
+    }
+
+    /// <summary>A click on the overlay's "Clear Log" button empties the log; it is not a touch of the game's.</summary>
+    private static bool ClickedClearLog(DebugOverlayPass overlay)
+    {
+        if (!Logw.active_w || !Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)) return false;
+        var button = overlay.ClearButton(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), button)) return false;
+        Logw.ClearLog();
+        return true;
     }
 }

@@ -22,6 +22,7 @@ public sealed class DeviceInfo
     private static readonly Lazy<string> s_appVersion = new(ReadAppVersion);
 
     private string? _deviceId;
+    private bool _hasFocus = true;
     private NetworkReachability _probed;
     private double _probedAt = double.NaN;
 
@@ -63,6 +64,21 @@ public sealed class DeviceInfo
         get => ReachabilityOverride ?? Probe();
         set => ReachabilityOverride = value;
     }
+
+    /// <summary>Whether the game's window has the focus; set by the window, true when headless. A change raises <see cref="FocusChanged"/>.</summary>
+    public bool HasFocus
+    {
+        get => _hasFocus;
+        set
+        {
+            if (_hasFocus == value) return;
+            _hasFocus = value;
+            FocusChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>The window gained (true) or lost (false) the focus.</summary>
+    public event Action<bool>? FocusChanged;
 
     /// <summary>Width of the game's screen in pixels; set by the window.</summary>
     public int ScreenWidth { get; set; } = 540;

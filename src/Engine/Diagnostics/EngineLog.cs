@@ -22,6 +22,7 @@ public sealed class EngineLog
     private readonly List<string> _lines = [];
     private readonly Lock _gate = new();
     private StreamWriter? _file;
+    private long _linesWritten;
 
     /// <summary>Raised for every line written; the window may mirror lines to the console.</summary>
     public event Action<LogLevel, string>? LineWritten;
@@ -37,6 +38,28 @@ public sealed class EngineLog
     public bool HasFile
     {
         get { lock (_gate) { return _file is not null; } }
+    }
+
+    /// <summary>Lines written since the log was made; a reader that keeps the last count it saw knows when to look again.</summary>
+    public long LinesWritten
+    {
+        get { lock (_gate) { return _linesWritten; } }
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the last kept lines, oldest first: at most <paramref name="count"/>,
+    /// and none written before line number <paramref name="since"/> (a count of <see cref="LinesWritten"/>).
+    /// </summary>
+    public void CopyLastLines(int count, long since, List<string> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        lock (_gate)
+        {
+            var newer = _linesWritten - since;
+            var take = (int)Math.Clamp(Math.Min(newer, count), 0, _lines.Count);
+            for (var i = _lines.Count - take; i < _lines.Count; i++) into.Add(_lines[i]);
+        }
     }
 
     /// <summary>Appends every later line to the file at <paramref name="path"/>.</summary>
@@ -78,6 +101,7 @@ public sealed class EngineLog
         lock (_gate)
         {
             if (level == LogLevel.Error) ErrorCount++;
+            _linesWritten++;
             if (_lines.Count >= MaxKeptLines) _lines.RemoveAt(0);
             _lines.Add(line);
             _file?.WriteLine(line);

@@ -23,6 +23,9 @@ public sealed class Light : Component, IColorTarget
     /// <summary>Full opening angle in degrees inside which a spot light shines at full strength.</summary>
     public float InnerSpotAngle { get; set; } = 20f;
 
+    /// <summary>Shadows cast by a directional light onto everything lit; point and spot lights cast none.</summary>
+    public LightShadows Shadows { get; set; }
+
     /// <summary>The world direction the light travels in.</summary>
     public Vector3 Direction => Transform.Forward;
 

@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Component, IColorTarget
     /// <summary>Hides the mesh without switching the component off.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>Whether the mesh throws a shadow from a shadowing light; flat ground that can only shade itself need not.</summary>
+    public bool CastShadows { get; set; } = true;
+
     /// <summary>The material colour, for tweens.</summary>
     public Color Color
     {

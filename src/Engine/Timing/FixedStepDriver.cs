@@ -1,7 +1,7 @@
 namespace Swordslide.Engine.Timing;
 
-/// <summary>Steps a world with a fixed frame time: the driver of tests and tools.</summary>
-public sealed class FixedStepDriver(World world, float frameTime = 1f / 60f)
+/// <summary>Steps a world with a fixed frame time, the game's step unless told otherwise: the driver of tests and tools.</summary>
+public sealed class FixedStepDriver(World world, float frameTime = SimulationStep.Seconds)
 {
     public World World { get; } = world;
 

@@ -23,8 +23,6 @@ public sealed partial class BattleManager
 
     public const float CoinFlightSeconds = 0.2f;
 
-    public const string EventPassLevel = "PassLevel";
-
     /// <summary>The templates of the two kinds of reward coin; each has a child with an animator.</summary>
     public string[] m_listCoins = [];
 
@@ -72,6 +70,6 @@ public sealed partial class BattleManager
             child.GameObject.GetComponent<Animator>()?.Stop();
             child.DoMove(target, CoinFlightSeconds).OnComplete(() => World.Destroy(coin));
         }
-        Dispatcher.Instance.Notify(EventPassLevel, null);
+        Dispatcher.Instance.Notify(EventName.PassLevel, null);
     }
 }

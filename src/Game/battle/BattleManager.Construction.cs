@@ -14,11 +14,6 @@ public sealed partial class BattleManager
 
     public const string PropsPath = "Map/Props";
 
-    private const string TagPlayer = "TAG_PLAYER";
-    private const string TagNpc = "TAG_NPC";
-    private const string TagWolf = "TAG_WOLF";
-    private const string TagSuperWolf = "TAG_SUPER_WOLF";
-
     /// <summary>Where a spawner's reserve monster waits, out of sight, until the spawner brings it onto the board.</summary>
     public static readonly Vector3 HiddenZombiePosition = new(112f, 12515f, 14514f);
 
@@ -156,7 +151,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The centre of cell (row, col): (col - 4, 0, 4 - row).</summary>
-    public static Vector3 GetCellPosition(int row, int col) => new(col - 4, 0f, 4 - row);
+    public static Vector3 GetCellPosition(int row, int col) => Utility.RowCol2Pos((row, col));
 
     /// <summary>Where an object of cell (row, col) stands: the cell's centre.</summary>
     public static Vector3 GetPropPosition(int row, int col) => GetCellPosition(row, col);
@@ -211,9 +206,9 @@ public sealed partial class BattleManager
     /// <summary>Registers a creature by its tag; other objects are not registered.</summary>
     private void _Register(GameObject go, int row, int col)
     {
-        var isNpc = go.CompareTag(TagNpc);
-        var isPlayer = go.CompareTag(TagPlayer);
-        var isWolf = go.CompareTag(TagWolf) || go.CompareTag(TagSuperWolf);
+        var isNpc = go.CompareTag(Tags.TAG_NPC);
+        var isPlayer = go.CompareTag(Tags.TAG_PLAYER);
+        var isWolf = go.CompareTag(Tags.TAG_WOLF) || go.CompareTag(Tags.TAG_SUPER_WOLF);
         if (!isNpc && !isPlayer && !isWolf) return;
 
         if (m_dictAllEntity.TryGetValue((row, col), out var first))
@@ -224,7 +219,7 @@ public sealed partial class BattleManager
 
         if (isNpc)
         {
-            Dispatcher.Instance.Notify("Npc_Born", null);
+            Dispatcher.Instance.Notify(EventName.Npc_Born, null);
             m_curNpcNum++;
             m_listNpc.Add(go);
             m_totalMonsterNum++;

@@ -1,5 +1,6 @@
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Content;
+using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Battle;
@@ -22,7 +23,7 @@ public sealed partial class BattleManager
                 game.SetDeadEnityRowCol(cell);
                 continue;
             }
-            if (entity.CompareTag(TagPlayer)) continue;
+            if (entity.CompareTag(Tags.TAG_PLAYER)) continue;
             if (!entity.ActiveInHierarchy || _IsDying(entity)) game.SetDeadEnityRowCol(cell);
         }
         World.Scenes.Load(BattleSceneBuilder.ScenePath);

@@ -7,8 +7,6 @@ namespace Swordslide.Game.Battle;
 /// <summary>The 180-second countdown of the timed puzzles.</summary>
 public sealed partial class BattleManager
 {
-    public const string EventUpdateBattleTime = "UpdateBattleTime";
-
     private static readonly WaitForSeconds s_oneSecond = new(1f);
 
     /// <summary>
@@ -43,7 +41,7 @@ public sealed partial class BattleManager
         {
             if (m_totalCostTime <= StoryTimeLimit)
             {
-                Dispatcher.Instance.Notify(EventUpdateBattleTime, new Dispatcher.Param { intValue = StoryTimeLimit - m_totalCostTime });
+                Dispatcher.Instance.Notify(EventName.UpdateBattleTime, new Dispatcher.Param { intValue = StoryTimeLimit - m_totalCostTime });
             }
             yield return s_oneSecond;
             m_totalCostTime++;

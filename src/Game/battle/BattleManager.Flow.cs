@@ -11,11 +11,6 @@ namespace Swordslide.Game.Battle;
 /// </summary>
 public sealed partial class BattleManager : IBattleReferee
 {
-    private const string EventMemoryUndo = "Memory_Undo";
-    private const string EventSomebodyDead = "SomebodyDead";
-    private const string EventPlayerMoveEnd = "PlayerMoveEnd";
-    private const string EventUpdateSetp = "UpdateSetp";
-
     /// <summary>The "SomebodyDead" code of the hero.</summary>
     private const int HeroDeadCode = 1;
 
@@ -98,7 +93,7 @@ public sealed partial class BattleManager : IBattleReferee
                 dead++;
                 continue;
             }
-            if (entity.CompareTag(TagPlayer)) continue;
+            if (entity.CompareTag(Tags.TAG_PLAYER)) continue;
             if (!entity.ActiveInHierarchy || (isConsiderDeading && _IsDying(entity))) dead++;
         }
         return dead;
@@ -145,9 +140,9 @@ public sealed partial class BattleManager : IBattleReferee
     {
         if (_observing) return;
         var bus = Dispatcher.Instance;
-        bus.AddObserver(GameObject, EventMemoryUndo, MemoryUndoCallback);
-        bus.AddObserver(GameObject, EventSomebodyDead, SomebodyDeadCallback);
-        bus.AddObserver(GameObject, EventPlayerMoveEnd, PlayerMoveEndCallback);
+        bus.AddObserver(GameObject, EventName.Memory_Undo, MemoryUndoCallback);
+        bus.AddObserver(GameObject, EventName.SomebodyDead, SomebodyDeadCallback);
+        bus.AddObserver(GameObject, EventName.PlayerMoveEnd, PlayerMoveEndCallback);
         _observing = true;
     }
 
@@ -155,9 +150,9 @@ public sealed partial class BattleManager : IBattleReferee
     {
         if (!_observing) return;
         var bus = Dispatcher.Instance;
-        bus.RemoveObserver(GameObject, EventMemoryUndo);
-        bus.RemoveObserver(GameObject, EventSomebodyDead);
-        bus.RemoveObserver(GameObject, EventPlayerMoveEnd);
+        bus.RemoveObserver(GameObject, EventName.Memory_Undo);
+        bus.RemoveObserver(GameObject, EventName.SomebodyDead);
+        bus.RemoveObserver(GameObject, EventName.PlayerMoveEnd);
         _observing = false;
     }
 
@@ -189,5 +184,5 @@ public sealed partial class BattleManager : IBattleReferee
     }
 
     private void _UpdateUIStep() =>
-        Dispatcher.Instance.Notify(EventUpdateSetp, new SetpArgs { currentNum = m_maxAllowStep - m_curMoveStep, Num = m_maxAllowStep });
+        Dispatcher.Instance.Notify(EventName.UpdateSetp, new SetpArgs { currentNum = m_maxAllowStep - m_curMoveStep, Num = m_maxAllowStep });
 }

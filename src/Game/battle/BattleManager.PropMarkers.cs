@@ -99,7 +99,7 @@ public sealed partial class BattleManager
     {
         foreach (var collider in _ProbeCell(Utility.RowCol2Pos(cell)))
         {
-            if (_IsCreatureTag(collider.GameObject.Tag)) return true;
+            if (Tags.IsMonster(collider.GameObject.Tag)) return true;
         }
         return false;
     }

@@ -10,12 +10,6 @@ namespace Swordslide.Game.Battle;
 /// </summary>
 public sealed partial class BattleManager
 {
-    public const string EventUpdateUsePropState = "UpdateUsePropState";
-
-    private const string EventHpChange = "HP_CHANGE";
-
-    private const string EventHp2Change = "HP2_CHANGE";
-
     /// <summary>The eight neighbours of a cell as (row, column) offsets: below, right, above, left, then the diagonals.</summary>
     private static readonly (int row, int col)[] s_neighbours = [(1, 0), (0, 1), (-1, 0), (0, -1), (-1, 1), (1, 1), (-1, -1), (1, -1)];
 
@@ -78,8 +72,8 @@ public sealed partial class BattleManager
                 break;
         }
         m_curUseBattleProp = BattleProp.None;
-        Dispatcher.Instance.Notify(EventUpdateUsePropState, null);
-        Dispatcher.Instance.Notify(EventHpChange, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.UpdateUsePropState, null);
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
         return true;
     }
 
@@ -109,7 +103,7 @@ public sealed partial class BattleManager
         var alive = new List<GameObject>();
         foreach (var creature in m_listAllEntity)
         {
-            if (!GameObject.Alive(creature) || creature.CompareTag(CreatureTags.TAG_PLAYER) || !creature.ActiveInHierarchy) continue;
+            if (!GameObject.Alive(creature) || creature.CompareTag(Tags.TAG_PLAYER) || !creature.ActiveInHierarchy) continue;
             var death = creature.GetComponentInChildren<DeadComponent>();
             if (death is not null && death.IsPlaying()) continue;
             alive.Add(creature);

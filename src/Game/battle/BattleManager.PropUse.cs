@@ -36,7 +36,7 @@ public sealed partial class BattleManager
     public string shovelAni = "";
 
     private static readonly string[] s_shovelKeeps =
-        [PieceTags.TAG_MAP_COLLIDER, PieceTags.TAG_FENCE, PieceTags.TAG_FENCE_SHORT, PieceTags.TAG_DOOR, PieceTags.TAG_SELECT];
+        [Tags.TAG_MAP_COLLIDER, Tags.TAG_FENCE, Tags.TAG_FENCE_SHORT, Tags.TAG_DOOR, Tags.TAG_SELECT];
 
     /// <summary>The start of the name of each cell's holder under "Map/Props".</summary>
     private const string PropHolderPrefix = "prop_";
@@ -50,7 +50,7 @@ public sealed partial class BattleManager
         foreach (var collider in _ProbeCell(centre))
         {
             var go = collider.GameObject;
-            if (!_IsCreatureTag(go.Tag)) continue;
+            if (!Tags.IsMonster(go.Tag)) continue;
             if (!_IsRowColInAround(hero, Utility.Pos2RowCol(go.Transform.Position))) continue;
             if (go.GetComponentInChildren<DeadComponent>() is null) continue;
             _KillByProp(go);
@@ -71,7 +71,7 @@ public sealed partial class BattleManager
         var clear = new List<Collider>();
         foreach (var collider in found)
         {
-            if (_IsCreatureTag(collider.GameObject.Tag)) return;
+            if (Tags.IsMonster(collider.GameObject.Tag)) return;
             if (_ShovelKeeps(collider)) continue;
             clear.Add(collider);
         }
@@ -125,9 +125,6 @@ public sealed partial class BattleManager
             _probe);
         return _probe;
     }
-
-    private static bool _IsCreatureTag(string tag) =>
-        tag is CreatureTags.TAG_NPC or CreatureTags.TAG_WOLF or CreatureTags.TAG_SUPER_WOLF;
 
     /// <summary>Walls of the board, fences, doors and the markers stay; so do colliders as long as a wall.</summary>
     private static bool _ShovelKeeps(Collider collider)

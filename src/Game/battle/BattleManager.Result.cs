@@ -10,9 +10,6 @@ namespace Swordslide.Game.Battle;
 /// </summary>
 public sealed partial class BattleManager
 {
-    public const string EventBattleVictory = "BattleVictory";
-    public const string EventBattleDefeat = "BattleDefeat";
-
     /// <summary>Seconds a timed puzzle may take.</summary>
     public const int StoryTimeLimit = 180;
 
@@ -95,14 +92,14 @@ public sealed partial class BattleManager
     {
         m_isPlaying = false;
         World.Log.Info("Win Win Win!!!");
-        Dispatcher.Instance.Notify(EventBattleVictory, _OverArgs(isWin: true));
+        Dispatcher.Instance.Notify(EventName.BattleVictory, _OverArgs(isWin: true));
     }
 
     private void _FaileGame()
     {
         m_isPlaying = false;
         World.Log.Info("Faile Faile Faile");
-        Dispatcher.Instance.Notify(EventBattleDefeat, _OverArgs(isWin: false));
+        Dispatcher.Instance.Notify(EventName.BattleDefeat, _OverArgs(isWin: false));
     }
 
     private OverArgs _OverArgs(bool isWin)

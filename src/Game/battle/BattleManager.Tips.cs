@@ -13,9 +13,6 @@ namespace Swordslide.Game.Battle;
 /// </summary>
 public sealed partial class BattleManager
 {
-    public const string EventMemoryRecord = "Memory_Record";
-    public const string EventTouchController = "TouchController";
-
     /// <summary>Seconds of game time given to each replayed move.</summary>
     public const float TipStepSeconds = 5f;
 
@@ -42,7 +39,7 @@ public sealed partial class BattleManager
         // A board built around a lesson's prop is solved from that prop's use: it is shown first,
         // without spending the player's own.
         var selection = BattleSelection.Of(World);
-        if (LessonProp.Of(selection.Mode, selection.Chapter, selection.Level) is { } lesson)
+        if (LessonProp.Of(selection.Current) is { } lesson)
         {
             UseLessonProp(lesson, free: true);
             yield return wait;
@@ -50,9 +47,9 @@ public sealed partial class BattleManager
         foreach (var entry in m_tips.Split(','))
         {
             if (!_TryParseTipMove(entry, out var dir)) continue;
-            Dispatcher.Instance.Notify(EventMemoryRecord, null);
+            Dispatcher.Instance.Notify(EventName.Memory_Record, null);
             m_indexRound++;
-            Dispatcher.Instance.Notify(EventTouchController, new Dispatcher.Param { intValue = dir });
+            Dispatcher.Instance.Notify(EventName.TouchController, new Dispatcher.Param { intValue = dir });
             yield return wait;
         }
         yield return wait;

@@ -116,8 +116,8 @@ public sealed partial class BattleManager : Component
         if (mode == PlayMode.UingProp)
         {
             var bus = Dispatcher.Instance;
-            bus.Notify(EventHpChange, new Dispatcher.Param { intValue = 0 });
-            bus.Notify(EventHp2Change, new Dispatcher.Param { intValue = 1 });
+            bus.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
+            bus.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
             _CreateHelpSelect();
         }
         else

@@ -31,15 +31,15 @@ public sealed class BattleOutcomeBanner : Component
     protected override void Awake()
     {
         var bus = Dispatcher.Instance;
-        bus.AddObserver(GameObject, BattleManager.EventBattleVictory, _OnOutcome);
-        bus.AddObserver(GameObject, BattleManager.EventBattleDefeat, _OnOutcome);
+        bus.AddObserver(GameObject, EventName.BattleVictory, _OnOutcome);
+        bus.AddObserver(GameObject, EventName.BattleDefeat, _OnOutcome);
     }
 
     protected override void OnDestroy()
     {
         var bus = Dispatcher.Instance;
-        bus.RemoveObserver(GameObject, BattleManager.EventBattleVictory);
-        bus.RemoveObserver(GameObject, BattleManager.EventBattleDefeat);
+        bus.RemoveObserver(GameObject, EventName.BattleVictory);
+        bus.RemoveObserver(GameObject, EventName.BattleDefeat);
     }
 
     protected override void Update()

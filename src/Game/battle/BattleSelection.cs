@@ -15,10 +15,21 @@ public sealed class BattleSelection
     private static readonly ConditionalWeakTable<World, BattleSelection> s_byWorld = [];
 
     /// <summary>A level named for this session only; null follows the game manager.</summary>
-    public (GameMode Mode, int Chapter, int Level)? Override { get; private set; }
+    public ModeChapterLevel? Override { get; private set; }
 
     /// <summary>A hero named for this session only; null follows the game manager.</summary>
     public PlayerType? HeroOverride { get; private set; }
+
+    /// <summary>The level to build: the session's own, else the game manager's current level.</summary>
+    public ModeChapterLevel Current
+    {
+        get
+        {
+            if (Override is { } level) return level;
+            var game = GameManagers.Instance;
+            return new ModeChapterLevel(game.GetCurMode(), game.GetCurChapter(), game.GetCurLevel());
+        }
+    }
 
     public GameMode Mode => Override?.Mode ?? GameManagers.Instance.GetCurMode();
 
@@ -36,7 +47,10 @@ public sealed class BattleSelection
     public static BattleSelection Of(World world) => s_byWorld.GetValue(world, static _ => new BattleSelection());
 
     /// <summary>Names a level for this session, keeping the hero; the player's progress is left as it is.</summary>
-    public void Select(GameMode mode, int chapter, int level) => Override = (mode, chapter, level);
+    public void Select(GameMode mode, int chapter, int level) => Select(new ModeChapterLevel(mode, chapter, level));
+
+    /// <summary>Names a level for this session, keeping the hero; the player's progress is left as it is.</summary>
+    public void Select(ModeChapterLevel level) => Override = level;
 
     /// <summary>Goes back to following the game manager.</summary>
     public void Clear()

@@ -11,7 +11,7 @@ namespace Swordslide.Game.Battle;
 public readonly record struct LessonProp(BattleProp Prop, (int row, int col) Cell)
 {
     /// <summary>The lesson prop of a level, or null for a level without one.</summary>
-    public static LessonProp? Of(GameMode mode, int chapter, int level) => (mode, chapter, level) switch
+    public static LessonProp? Of(ModeChapterLevel level) => level switch
     {
         (GameMode.Normal, 1, 6) => new LessonProp(BattleProp.Hammer, (3, 1)),
         (GameMode.Normal, 1, 7) => new LessonProp(BattleProp.Shovel, (8, 0)),

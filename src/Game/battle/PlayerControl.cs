@@ -11,8 +11,6 @@ namespace Swordslide.Game.Battle;
 /// </summary>
 public sealed class PlayerControl : Component
 {
-    private const string EventPlayerBirth = "PlayerBirth";
-
     public bool m_isNeedDebug;
 
     public MoveComponent? m_moveComponent;
@@ -24,11 +22,11 @@ public sealed class PlayerControl : Component
     {
         Transform.Position = Utility.CenterPos(Transform.Position);
         m_moveComponent = GetComponent<MoveComponent>();
-        Dispatcher.Instance.AddObserver(GameObject, BattleManager.EventTouchController, TouchCallback);
-        Dispatcher.Instance.Notify(EventPlayerBirth, GameObject);
+        Dispatcher.Instance.AddObserver(GameObject, EventName.TouchController, TouchCallback);
+        Dispatcher.Instance.Notify(EventName.PlayerBirth, GameObject);
     }
 
-    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, BattleManager.EventTouchController);
+    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, EventName.TouchController);
 
     /// <summary>A swipe: an idle hero moves, a sliding one ignores it.</summary>
     public void TouchCallback(object? payload)
@@ -40,8 +38,8 @@ public sealed class PlayerControl : Component
     public void MoveDir(Direction dir)
     {
         var bus = Dispatcher.Instance;
-        bus.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
-        bus.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        bus.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
+        bus.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         m_moveComponent?.MoveDir(Utility.TranslateDir2Vector(dir));
         m_isNeedSendHp = true;
     }
@@ -50,7 +48,7 @@ public sealed class PlayerControl : Component
     {
         if (!m_isNeedSendHp || _IsMoving()) return;
         m_isNeedSendHp = false;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
     }
 
     private bool _IsMoving() => m_moveComponent is not null && m_moveComponent.IsMoving();

@@ -71,7 +71,7 @@ public sealed class SceneSetManager : SingletonMono<SceneSetManager>
 
     /// <summary>
     /// Makes a scene object named "Light" with a light of <paramref name="color"/>: a directional light
-    /// turned by <paramref name="engle"/> (degrees), or a point light at <paramref name="pos"/> reaching
+    /// turned by <paramref name="engle"/> (degrees) casting soft shadows, or a point light at <paramref name="pos"/> reaching
     /// <paramref name="range"/> units.
     /// </summary>
     public Light CreateLight(LightType lightType, Color color, Vector3 engle, Vector3 pos, float intensity = 1f, float range = 1f)
@@ -86,6 +86,7 @@ public sealed class SceneSetManager : SingletonMono<SceneSetManager>
         {
             go.Transform.EulerAngles = engle;
             light.Intensity = intensity;
+            light.Shadows = LightShadows.Soft;
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Swordslide.Engine;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Battle;
 

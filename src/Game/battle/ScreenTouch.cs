@@ -23,17 +23,11 @@ namespace Swordslide.Game.Battle;
 /// </remarks>
 public sealed class ScreenTouch : Component
 {
-    public const string GroundLayer = "LAYER_GROUND";
-
     /// <summary>Seconds of game time between two accepted swipes.</summary>
     public const float SwipeInterval = 0.5f;
 
     /// <summary>How far the ray from the camera looks for the ground.</summary>
     private const float TouchRayLength = 100f;
-
-    private const string EventPlayerBirth = "PlayerBirth";
-    private const string EventGuideTouch = "GuideTouch";
-    private const string EventMemoryUndo = "Memory_Undo";
 
     /// <summary>Screen position (x, y, 0) where the current touch began.</summary>
     public Vector3 m_startPos;
@@ -76,15 +70,15 @@ public sealed class ScreenTouch : Component
     protected override void Awake()
     {
         var bus = Dispatcher.Instance;
-        bus.AddObserver(GameObject, EventPlayerBirth, OnPlayerBrithCallBack);
-        bus.AddObserver(GameObject, EventGuideTouch, GuideTouch);
+        bus.AddObserver(GameObject, EventName.PlayerBirth, OnPlayerBrithCallBack);
+        bus.AddObserver(GameObject, EventName.GuideTouch, GuideTouch);
     }
 
     protected override void OnDestroy()
     {
         var bus = Dispatcher.Instance;
-        bus.RemoveObserver(GameObject, EventPlayerBirth);
-        bus.RemoveObserver(GameObject, EventGuideTouch);
+        bus.RemoveObserver(GameObject, EventName.PlayerBirth);
+        bus.RemoveObserver(GameObject, EventName.GuideTouch);
     }
 
     protected override void Start()
@@ -98,7 +92,7 @@ public sealed class ScreenTouch : Component
         m_vectors[2] = forward;
         m_vectors[3] = -forward;
         m_battleManager = BattleManager.GetInstance();
-        _groundMask = LayerMask.GetMask(GroundLayer);
+        _groundMask = LayerMask.GetMask(Layers.LAYER_GROUND);
     }
 
     public void OnPlayerBrithCallBack(object? payload) => _player = payload as GameObject;
@@ -170,7 +164,7 @@ public sealed class ScreenTouch : Component
         var input = World.Input;
         var ray = camera.ScreenPointToRay(_PointerPosition(), input.ScreenWidth, input.ScreenHeight);
         if (!World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, TouchRayLength, _groundMask)) return (0, 0);
-        return (8 - (int)(hit.Point.Z + 4.5f), (int)(hit.Point.X + 4.5f));
+        return Utility.Pos2RowCol(hit.Point);
     }
 
     private void _AcceptSwipe(BattleManager battle)
@@ -178,7 +172,7 @@ public sealed class ScreenTouch : Component
         lastTouchDelt = 0f;
         m_needCaculateDirection = false;
         // Every remembered object records its state before anything moves.
-        Dispatcher.Instance.Notify(BattleManager.EventMemoryRecord, null);
+        Dispatcher.Instance.Notify(EventName.Memory_Record, null);
         var dir = s_axisDirections[_NearestAxis(m_direction)];
         battle.IncreaceRound();
 
@@ -193,7 +187,7 @@ public sealed class ScreenTouch : Component
                 isGuide = false;
             }
         }
-        Dispatcher.Instance.Notify(BattleManager.EventTouchController, new Dispatcher.Param { intValue = (int)dir });
+        Dispatcher.Instance.Notify(EventName.TouchController, new Dispatcher.Param { intValue = (int)dir });
     }
 
     /// <summary>The index of the axis with the smallest angle to <paramref name="swipe"/>; on a tie the earlier axis wins.</summary>
@@ -237,7 +231,7 @@ public sealed class ScreenTouch : Component
             m_direction = swipe;
             m_needCaculateDirection = true;
         }
-        if (_UndoKeyPressed(input) && CanTouch() && !GameManagers.Instance.cant_undo) Dispatcher.Instance.Notify(EventMemoryUndo, null);
+        if (_UndoKeyPressed(input) && CanTouch() && !GameManagers.Instance.cant_undo) Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
     }
 
     /// <summary>U, or Ctrl+Z as in every desktop program.</summary>

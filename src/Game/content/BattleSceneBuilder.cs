@@ -19,10 +19,7 @@ public static class BattleSceneBuilder
 {
     public const string ScenePath = "Scenes/BattleScene1";
 
-    /// <summary>The layer of the pickable ground: a tap on the board is a ray against this layer alone.</summary>
-    public const string GroundLayer = "LAYER_GROUND";
-
-    /// <summary>Looking down this steeply from the player's side, the whole board fits a portrait 9:16 window with room above and below.</summary>
+    /// <summary>Looking down this steeply from the player's side, every row reads and the board is a gentle trapezoid; the framing sets the distance.</summary>
     private const float CameraPitch = 60f;
     private const float CameraDistance = 25.5f;
     private const float CameraFieldOfView = 45f;
@@ -105,8 +102,8 @@ public static class BattleSceneBuilder
     private static void _BuildGroundCollider(Transform map)
     {
         var slab = GameObject.Create("GroundCollider", map);
-        slab.Layer = LayerMask.NameToLayer(GroundLayer);
-        slab.Tag = BoardTags.MapCollider;
+        slab.Layer = LayerMask.NameToLayer(Layers.LAYER_GROUND);
+        slab.Tag = Tags.TAG_MAP_COLLIDER;
         var side = BattleManager.m_mapSize;
         slab.AddComponent<BoxCollider>(box =>
         {
@@ -123,7 +120,7 @@ public static class BattleSceneBuilder
     private static void _BuildBorder(Transform map)
     {
         var border = GameObject.Create("Border", map);
-        var layer = LayerMask.NameToLayer(BoardLayers.Border);
+        var layer = LayerMask.NameToLayer(Layers.LAYER_BORDER);
         var last = BattleManager.m_mapSize;
         for (var row = -1; row <= last; row++)
         {
@@ -134,9 +131,9 @@ public static class BattleSceneBuilder
                 var piece = GameObject.Create(
                     string.Create(CultureInfo.InvariantCulture, $"Border_{row}_{col}"),
                     border.Transform,
-                    BattleManager.GetCellPosition(row, col));
+                    Utility.RowCol2Pos((row, col)));
                 piece.Layer = layer;
-                piece.Tag = BoardTags.Border;
+                piece.Tag = Tags.TAG_BORDER;
                 piece.AddComponent<BoxCollider>(box =>
                 {
                     box.IsTrigger = true;
@@ -158,6 +155,8 @@ public static class BattleSceneBuilder
             camera.FieldOfView = CameraFieldOfView;
             camera.BackgroundColor = new Color(0.16f, 0.2f, 0.26f);
         });
+        // Fits the board to the window's shape, between the battle screen's bars.
+        go.AddComponent<BoardFraming>();
     }
 
     /// <summary>The scene's main light, "Light": a soft sun from the upper left.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Content;
 
@@ -47,7 +48,7 @@ public static class LightingSets
                 points: [_Torch(new(-4f, 2f, 4f)), _Torch(new(4f, 2f, 4f)), new(new(0f, 1.5f, -4.5f), new(0.9f, 0.35f, 0.25f), 6f)]),
             // Story, the daily puzzles: a throne hall in warm candlelight.
             _Set(0, ambient: new(0.43f, 0.39f, 0.38f), sun: new(1f, 0.88f, 0.74f), angle: new(55f, -25f, 0f), intensity: 0.75f,
-                points: [_Candle(new(-3f, 1.5f, 0f)), _Candle(new(3f, 1.5f, 0f))], mode: 2),
+                points: [_Candle(new(-3f, 1.5f, 0f)), _Candle(new(3f, 1.5f, 0f))], mode: GameMode.Story),
         ],
     };
 
@@ -56,7 +57,7 @@ public static class LightingSets
     private static PointLightSet _Candle(Vector3 position) => new(position, new Color(1f, 0.8f, 0.5f), 5f);
 
     private static SceneSetting _Set(
-        uint chapter,
+        int chapter,
         Color ambient,
         Color sun,
         Vector3 angle,
@@ -64,7 +65,7 @@ public static class LightingSets
         PointLightSet[]? points = null,
         Color? fog = null,
         float fogDensity = 0f,
-        uint mode = 1) => new()
+        GameMode mode = GameMode.Normal) => new()
     {
         modeChapterLevel = new ModeChapterLevel(mode, chapter, 0),
         ambientlight = ambient,

@@ -43,22 +43,22 @@ public static class PieceRoles
 
     private static string _TagOf(PropType type, PieceKind kind) => kind switch
     {
-        PieceKind.Hero => BoardTags.Player,
-        PieceKind.Monster => BoardTags.Npc,
-        PieceKind.Werewolf => BoardTags.Wolf,
-        PieceKind.CrossbowWerewolf => BoardTags.SuperWolf,
-        PieceKind.Fence => BoardTags.Fence,
-        PieceKind.ShortFence => BoardTags.FenceShort,
-        PieceKind.Tombstone => BoardTags.Tombstone,
-        PieceKind.KillingWall when type == PropType.NailWall => BoardTags.NailWall,
-        _ => BoardTags.Untagged,
+        PieceKind.Hero => Tags.TAG_PLAYER,
+        PieceKind.Monster => Tags.TAG_NPC,
+        PieceKind.Werewolf => Tags.TAG_WOLF,
+        PieceKind.CrossbowWerewolf => Tags.TAG_SUPER_WOLF,
+        PieceKind.Fence => Tags.TAG_FENCE,
+        PieceKind.ShortFence => Tags.TAG_FENCE_SHORT,
+        PieceKind.Tombstone => Tags.TAG_TOMBSTOME,
+        PieceKind.KillingWall when type == PropType.NailWall => Tags.TAG_NAILWALL,
+        _ => Tags.Untagged,
     };
 
     private static string? _LayerOf(PieceKind kind) => kind switch
     {
         PieceKind.Werewolf or PieceKind.CrossbowWerewolf or PieceKind.Obstacle or PieceKind.Fence or PieceKind.ShortFence
-            or PieceKind.KillingWall or PieceKind.Exit or PieceKind.Tombstone or PieceKind.Bell => BoardLayers.Bounce,
-        PieceKind.KillingPit or PieceKind.Hole => BoardLayers.Attract,
+            or PieceKind.KillingWall or PieceKind.Exit or PieceKind.Tombstone or PieceKind.Bell => Layers.LAYER_BOUNCE,
+        PieceKind.KillingPit or PieceKind.Hole => Layers.LAYER_ATTRACT,
         _ => null,
     };
 

@@ -29,7 +29,7 @@ public sealed class AttractComponent : Component
         DebugLog("============================1" + target.Tag);
 
         var parent = target.Transform.Parent;
-        if (parent is not null && parent.GameObject.CompareTag(PieceTags.TAG_TOMBSTOME))
+        if (parent is not null && parent.GameObject.CompareTag(Tags.TAG_TOMBSTOME))
         {
             DebugLog("============================");
             GameObject.SetActive(false);

@@ -22,8 +22,6 @@ namespace Swordslide.Game.Entities;
 /// </remarks>
 public sealed class BornComponent : Component, ISpawnerCell
 {
-    public const string MemoryUndo = "Memory_Undo";
-
     /// <summary>The time scale of the spawn scene.</summary>
     public const float SlowMotion = 0.5f;
 
@@ -78,13 +76,13 @@ public sealed class BornComponent : Component, ISpawnerCell
 
     protected override void Awake()
     {
-        Dispatcher.Instance.AddObserver(GameObject, MemoryUndo, MemoryUndoCallback);
+        Dispatcher.Instance.AddObserver(GameObject, EventName.Memory_Undo, MemoryUndoCallback);
         m_isNeedBornNpc = true;
     }
 
     protected override void Start() => m_hpComponent = GetComponent<HPComponent>();
 
-    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, MemoryUndo);
+    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, EventName.Memory_Undo);
 
     /// <summary>
     /// Releases once the others are dead. The reserve monster counts as a live monster, so "all but
@@ -110,7 +108,7 @@ public sealed class BornComponent : Component, ISpawnerCell
     /// <summary>Every monster in the tree of <paramref name="t"/>, switched off or not, rises.</summary>
     private void _RiseBelow(BattleManager battle, Transform t)
     {
-        if (CreatureTags.IsMonster(t.GameObject)) _Rise(battle, t.GameObject);
+        if (Tags.IsMonster(t.GameObject)) _Rise(battle, t.GameObject);
         for (var i = 0; i < t.ChildCount; i++) _RiseBelow(battle, t.GetChild(i));
     }
 

@@ -20,7 +20,7 @@ public sealed class BounceComponent : Component
     {
         var creature = other.GameObject;
         DebugLog("PerformCollision:" + creature.Tag);
-        if (!CreatureTags.IsCreature(creature)) return;
+        if (!Tags.IsCreature(creature)) return;
         var mover = creature.GetComponent<MoveComponent>();
         if (mover is null || !mover.IsMoving()) return;
         DebugLog("PerformCollision:in");

@@ -21,14 +21,14 @@ public sealed class CenterCollisionComponent : Component
     {
         var creature = other.GameObject;
         var mover = creature.GetComponent<MoveComponent>();
-        if (CreatureTags.IsMonster(creature) && mover is not null && mover.IsMoving())
+        if (Tags.IsMonster(creature) && mover is not null && mover.IsMoving())
         {
             DebugLog("get move component StopMove");
             mover.StopMove(false);
             IBattleReferee.Find()?.SetIsNpcRunAway(true);
             creature.Transform.Position = FarAway;
         }
-        else if (creature.CompareTag(CreatureTags.TAG_PLAYER))
+        else if (creature.CompareTag(Tags.TAG_PLAYER))
         {
             mover?.StopMove(false);
         }

@@ -45,10 +45,6 @@ public sealed class DeadComponent : Component, ICreatureDeath
 
     public const float ScareRayLength = 1.2f;
 
-    public const string EventNpcDead = "Npc_Dead";
-
-    public const string EventSomebodyDead = "SomebodyDead";
-
     /// <summary>The scan order's direction vectors, built on the first frame.</summary>
     public List<Vector3> m_listDir = [];
 
@@ -70,7 +66,7 @@ public sealed class DeadComponent : Component, ICreatureDeath
     public void Dead(GameObject? goKiller, bool isRealDead = false, bool isNeedDelay = false, bool isNeedDeadAnimation = true, bool isPropKill = false)
     {
         m_isPlaying = true;
-        if (CompareTag(CreatureTags.TAG_PLAYER)) SoundManager.Instance.PlayAudio(Const.sound_bt_ember_death);
+        if (CompareTag(Tags.TAG_PLAYER)) SoundManager.Instance.PlayAudio(Const.sound_bt_ember_death);
 
         // A switched-off creature runs no sequences: there is nothing left to show of it.
         if (GameObject.ActiveInHierarchy)
@@ -79,17 +75,17 @@ public sealed class DeadComponent : Component, ICreatureDeath
         }
 
         var bus = Dispatcher.Instance;
-        bus.Notify(EventNpcDead, null);
-        bus.Notify(EventSomebodyDead, new Dispatcher.Param { intValue = SomebodyDeadCode(GameObject) });
+        bus.Notify(EventName.Npc_Dead, null);
+        bus.Notify(EventName.SomebodyDead, new Dispatcher.Param { intValue = SomebodyDeadCode(GameObject) });
     }
 
     /// <summary>The "SomebodyDead" code of a dying creature: 1 hero, 2 skeleton, 3 wolf, 4 crossbow wolf, else 0.</summary>
     public static int SomebodyDeadCode(GameObject go) => go.Tag switch
     {
-        CreatureTags.TAG_PLAYER => 1,
-        CreatureTags.TAG_NPC => 2,
-        CreatureTags.TAG_WOLF => 3,
-        CreatureTags.TAG_SUPER_WOLF => 4,
+        Tags.TAG_PLAYER => 1,
+        Tags.TAG_NPC => 2,
+        Tags.TAG_WOLF => 3,
+        Tags.TAG_SUPER_WOLF => 4,
         _ => 0,
     };
 
@@ -136,8 +132,8 @@ public sealed class DeadComponent : Component, ICreatureDeath
         var (effect, delay) = goKiller switch
         {
             null => isPropKill ? (EffectType.CommonDeath, CommonDeathDelay) : (EffectType.None, 0f),
-            _ when CreatureTags.IsCreature(goKiller) || goKiller.CompareTag(PieceTags.TAG_NAILWALL) => (EffectType.CommonDeath, CommonDeathDelay),
-            _ when goKiller.CompareTag(PieceTags.TAG_TOMBSTOME) => (EffectType.Blood, 0f),
+            _ when Tags.IsCreature(goKiller) || goKiller.CompareTag(Tags.TAG_NAILWALL) => (EffectType.CommonDeath, CommonDeathDelay),
+            _ when goKiller.CompareTag(Tags.TAG_TOMBSTOME) => (EffectType.Blood, 0f),
             // Water, magma and the like show the killer's own effect.
             _ => (EffectType.None, 0f),
         };
@@ -150,8 +146,8 @@ public sealed class DeadComponent : Component, ICreatureDeath
     {
         string? voice = Tag switch
         {
-            CreatureTags.TAG_NPC => GetComponent<EntityInfoComponent>()?.IsBoss() == true ? Const.sound_bt_zombie_death : Const.sound_bt_skeleton_death,
-            CreatureTags.TAG_WOLF or CreatureTags.TAG_SUPER_WOLF => Const.sound_bt_wolf_death,
+            Tags.TAG_NPC => GetComponent<EntityInfoComponent>()?.IsBoss() == true ? Const.sound_bt_zombie_death : Const.sound_bt_skeleton_death,
+            Tags.TAG_WOLF or Tags.TAG_SUPER_WOLF => Const.sound_bt_wolf_death,
             _ => null,
         };
         if (voice is not null) SoundManager.Instance.PlayAudio(voice);
@@ -184,7 +180,7 @@ public sealed class DeadComponent : Component, ICreatureDeath
             if (!World.Physics.Raycast(origin, dir, out var hit, ScareRayLength)) continue;
 
             var neighbour = hit.Collider.GameObject;
-            if (!CreatureTags.IsMonster(neighbour)) continue;
+            if (!Tags.IsMonster(neighbour)) continue;
             var mover = neighbour.GetComponent<MoveComponent>();
             var scare = neighbour.GetComponent<IScareable>();
             if (mover is null || scare is null || !scare.GetCanScare()) continue;

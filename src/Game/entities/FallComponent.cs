@@ -58,7 +58,7 @@ public sealed class FallComponent : Component
         yield return null;
 
         var pusher = other.GameObject;
-        if (!IsStanding() || !CreatureTags.IsCreature(pusher)) yield break;
+        if (!IsStanding() || !Tags.IsCreature(pusher)) yield break;
 
         var dir = Utility.GetDirection(pusher);
         var v = Utility.TranslateDir2Vector(dir);
@@ -113,7 +113,7 @@ public sealed class FallComponent : Component
     }
 
     private static bool _IsLeftAlone(GameObject go) =>
-        go.CompareTag(PieceTags.TAG_MAP_COLLIDER) || go.CompareTag(PieceTags.TAG_BORDER) || go.CompareTag(PieceTags.TAG_FENCE) || go.CompareTag(PieceTags.TAG_FENCE_SHORT);
+        go.CompareTag(Tags.TAG_MAP_COLLIDER) || go.CompareTag(Tags.TAG_BORDER) || go.CompareTag(Tags.TAG_FENCE) || go.CompareTag(Tags.TAG_FENCE_SHORT);
 
     private static bool _IsQuarterTurn(float yaw)
     {

@@ -9,17 +9,15 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class HP2Component : Component
 {
-    public const string HP2_CHANGE = "HP2_CHANGE";
-
     public int m_hp;
 
     public int GetHP() => m_hp;
 
     public void SetHP(int hp) => m_hp = hp;
 
-    protected override void Start() => Dispatcher.Instance.AddObserver(GameObject, HP2_CHANGE, _OnHp2Change);
+    protected override void Start() => Dispatcher.Instance.AddObserver(GameObject, EventName.HP2_CHANGE, _OnHp2Change);
 
-    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, HP2_CHANGE);
+    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, EventName.HP2_CHANGE);
 
     private void _OnHp2Change(object? payload)
     {

@@ -10,8 +10,6 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class HPComponent : Component
 {
-    public const string HP_CHANGE = "HP_CHANGE";
-
     /// <summary>Tokens held: 0 or 1 in practice.</summary>
     public int m_hp;
 
@@ -40,10 +38,10 @@ public sealed class HPComponent : Component
     protected override void Start()
     {
         m_lastRound = 0;
-        Dispatcher.Instance.AddObserver(GameObject, HP_CHANGE, _OnHpChange);
+        Dispatcher.Instance.AddObserver(GameObject, EventName.HP_CHANGE, _OnHpChange);
     }
 
-    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, HP_CHANGE);
+    protected override void OnDestroy() => Dispatcher.Instance.RemoveObserver(GameObject, EventName.HP_CHANGE);
 
     private void _OnHpChange(object? payload)
     {

@@ -65,17 +65,17 @@ public sealed class KillComponent : Component
     /// </summary>
     public static bool IsKilledBy(GameObject victim, GameObject killer)
     {
-        if (victim.CompareTag(CreatureTags.TAG_PLAYER) || victim.CompareTag(CreatureTags.TAG_NPC)) return true;
+        if (victim.CompareTag(Tags.TAG_PLAYER) || victim.CompareTag(Tags.TAG_NPC)) return true;
 
         var killerFacing = Utility.GetDirection(killer);
         var facesKiller = Utility.IsOppositeDirection(Utility.GetDirection(victim), killerFacing);
-        if (victim.CompareTag(CreatureTags.TAG_WOLF))
+        if (victim.CompareTag(Tags.TAG_WOLF))
         {
-            if (!CreatureTags.IsCreature(killer) || !facesKiller) return true;
+            if (!Tags.IsCreature(killer) || !facesKiller) return true;
             var strike = victim.GetComponent<KillForwardTileComponent>();
             return strike is not null && !strike.CanKillOther();
         }
-        if (victim.CompareTag(CreatureTags.TAG_SUPER_WOLF))
+        if (victim.CompareTag(Tags.TAG_SUPER_WOLF))
         {
             var guard = victim.GetComponent<ShootForwardComponent>();
             return guard is null || !(guard.GetCanKillAround() || facesKiller);
@@ -112,7 +112,7 @@ public sealed class KillComponent : Component
         {
             EffectsManager.GetInstance()?.PlayEffect(m_killEffect, Transform.Position + new Vector3(0f, 0.5f, 0f), 0f, playAndRemove: true);
         }
-        if (CompareTag(CreatureTags.TAG_PLAYER)) BattleManager.GetInstance()?.SetIsPlayerKillOther(true);
+        if (CompareTag(Tags.TAG_PLAYER)) BattleManager.GetInstance()?.SetIsPlayerKillOther(true);
 
         var parent = Transform.Parent;
         if (parent is not null)
@@ -129,15 +129,15 @@ public sealed class KillComponent : Component
 
         victim.GetComponent<DeadComponent>()?.Dead(GameObject, isRealDead: false, isNeedDelay: true, isNeedDeadAnimation: true, isPropKill: false);
 
-        if (parent is not null && parent.GameObject.CompareTag(PieceTags.TAG_BOMB))
+        if (parent is not null && parent.GameObject.CompareTag(Tags.TAG_BOMB))
         {
             SoundManager.Instance.PlayAudio(Const.sound_bt_bomb_expore);
             GetComponent<DeadComponent>()?.Dead(GameObject, isRealDead: false, isNeedDelay: true, isNeedDeadAnimation: true, isPropKill: false);
         }
 
         var bus = Dispatcher.Instance;
-        bus.Notify(DeadComponent.EventNpcDead, null);
-        bus.Notify(DeadComponent.EventSomebodyDead, new Dispatcher.Param { intValue = victim.CompareTag(CreatureTags.TAG_PLAYER) ? 1 : 2 });
+        bus.Notify(EventName.Npc_Dead, null);
+        bus.Notify(EventName.SomebodyDead, new Dispatcher.Param { intValue = victim.CompareTag(Tags.TAG_PLAYER) ? 1 : 2 });
     }
 
     private IEnumerator _PlaySwordSound()

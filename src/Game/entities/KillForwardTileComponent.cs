@@ -83,10 +83,10 @@ public sealed class KillForwardTileComponent : Component
         foreach (var collider in m_found)
         {
             var victim = collider.GameObject;
-            var isVictim = killsAllCreatures ? CreatureTags.IsCreature(victim) : victim.CompareTag(CreatureTags.TAG_PLAYER);
+            var isVictim = killsAllCreatures ? Tags.IsCreature(victim) : victim.CompareTag(Tags.TAG_PLAYER);
             if (!isVictim) continue;
 
-            if (CompareTag(CreatureTags.TAG_PLAYER)) BattleManager.GetInstance()?.SetIsPlayerKillOther(true);
+            if (CompareTag(Tags.TAG_PLAYER)) BattleManager.GetInstance()?.SetIsPlayerKillOther(true);
             m_animator?.SetTrigger(AttackTrigger);
             victim.GetComponent<ICreatureDeath>()?.Dead(GameObject, false, true, true, false);
         }
@@ -100,7 +100,7 @@ public sealed class KillForwardTileComponent : Component
     /// </summary>
     private bool _KillsAllCreatures()
     {
-        var isWolf = CompareTag(CreatureTags.TAG_WOLF) || CompareTag(CreatureTags.TAG_SUPER_WOLF);
+        var isWolf = CompareTag(Tags.TAG_WOLF) || CompareTag(Tags.TAG_SUPER_WOLF);
         return !isWolf || BattleSelection.Of(World).Mode == GameMode.RunRun;
     }
 

@@ -12,10 +12,6 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class MemoryComponent : Component
 {
-    public const string Memory_Record = "Memory_Record";
-
-    public const string Memory_Undo = "Memory_Undo";
-
     /// <summary>One snapshot: where the object stood, how it was turned and sized, whether it was on.</summary>
     public readonly record struct MemoryStruct(Vector3 position, Vector3 rotaion, Vector3 localScale, bool active, SwitchObject? obj);
 
@@ -57,16 +53,16 @@ public sealed class MemoryComponent : Component
         // Keyed by this object, so the subscriptions hold while the object is switched off: a monster
         // that died in the undone move comes back.
         var bus = Dispatcher.Instance;
-        bus.AddObserver(GameObject, Memory_Record, _OnMemoryRecord);
-        bus.AddObserver(GameObject, Memory_Undo, _OnMemoryUndo);
+        bus.AddObserver(GameObject, EventName.Memory_Record, _OnMemoryRecord);
+        bus.AddObserver(GameObject, EventName.Memory_Undo, _OnMemoryUndo);
     }
 
     protected override void OnDestroy()
     {
         m_stack.Clear();
         var bus = Dispatcher.Instance;
-        bus.RemoveObserver(GameObject, Memory_Record);
-        bus.RemoveObserver(GameObject, Memory_Undo);
+        bus.RemoveObserver(GameObject, EventName.Memory_Record);
+        bus.RemoveObserver(GameObject, EventName.Memory_Undo);
     }
 
     private void _OnMemoryRecord(object? payload) => MemoryRecord();

@@ -34,12 +34,6 @@ public sealed class MoveComponent : Component, IMoverFacing
     /// <summary>Animator trigger of the slide.</summary>
     public const string MoveTrigger = "Move";
 
-    public const string LAYER_BOUNCE = "LAYER_BOUNCE";
-
-    public const string LAYER_ATTRACT = "LAYER_ATTRACT";
-
-    public const string LAYER_BORDER = "LAYER_BORDER";
-
     // ---- Configured per object template ----
 
     /// <summary>The object may slide.</summary>
@@ -132,8 +126,8 @@ public sealed class MoveComponent : Component, IMoverFacing
         m_isPlaying = false;
 
         var bus = Dispatcher.Instance;
-        if (CompareTag(CreatureTags.TAG_PLAYER) && !isUndo) bus.Notify("PlayerMoveEnd", null);
-        bus.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        if (CompareTag(Tags.TAG_PLAYER) && !isUndo) bus.Notify(EventName.PlayerMoveEnd, null);
+        bus.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
     }
 
     /// <summary>Faces <paramref name="dir"/>: a yaw on the board with no pitch or roll. None keeps the rotation.</summary>
@@ -158,9 +152,9 @@ public sealed class MoveComponent : Component, IMoverFacing
 
     protected override void Start()
     {
-        m_layerBounce = LayerMask.NameToLayer(LAYER_BOUNCE);
-        m_layerAttract = LayerMask.NameToLayer(LAYER_ATTRACT);
-        m_layerBorder = LayerMask.NameToLayer(LAYER_BORDER);
+        m_layerBounce = LayerMask.NameToLayer(Layers.LAYER_BOUNCE);
+        m_layerAttract = LayerMask.NameToLayer(Layers.LAYER_ATTRACT);
+        m_layerBorder = LayerMask.NameToLayer(Layers.LAYER_BORDER);
         m_animator = GetComponentInChildren<Animator>();
         m_haveMoveTime = 0f;
         var box = GetComponent<BoxCollider>();

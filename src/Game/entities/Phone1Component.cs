@@ -15,9 +15,6 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class Phone1Component : Component
 {
-    /// <summary>The group event is this prefix followed by the group number.</summary>
-    public const string PhoneMsgPrefix = "Phonering_";
-
     /// <summary>Animator trigger of the bell's swing when it rings.</summary>
     public const string RingTrigger = "Ring";
 
@@ -54,7 +51,7 @@ public sealed class Phone1Component : Component
     {
         if (m_hpComponent is not { } token || token.GetHP() <= 0) return;
         token.SetHP(token.GetHP() - 1);
-        if (CreatureTags.IsCreature(other.GameObject)) CallThePhone();
+        if (Tags.IsCreature(other.GameObject)) CallThePhone();
     }
 
     /// <summary>Tells the group that this bell was touched.</summary>
@@ -79,7 +76,7 @@ public sealed class Phone1Component : Component
     protected override void Start()
     {
         m_hpComponent = GetComponent<HP2Component>();
-        m_phoneMsgName = PhoneMsgPrefix + m_phoneIndex;
+        m_phoneMsgName = EventName.Phonering(m_phoneIndex);
         m_listDir.Clear();
         foreach (var dir in Utility.ScanOrder) m_listDir.Add(Utility.TranslateDir2Vector(dir));
 

@@ -93,8 +93,8 @@ public sealed class ResponseSwitchStateComponent : Component
             m_curiousRingComponent = GetComponent<CuriousRingComponent>();
             m_animator = GetComponentInChildren<Animator>();
             var bus = Dispatcher.Instance;
-            bus.AddObserver(GameObject, SwitchComponent.SwitchOpen, SwitchOpenCallback);
-            bus.AddObserver(GameObject, SwitchComponent.SwitchClose, SwitchCloseCallback);
+            bus.AddObserver(GameObject, EventName.SwitchOpen, SwitchOpenCallback);
+            bus.AddObserver(GameObject, EventName.SwitchClose, SwitchCloseCallback);
         }
         SetOppositeSwitchList(false);
     }
@@ -103,8 +103,8 @@ public sealed class ResponseSwitchStateComponent : Component
     {
         if (!m_response) return;
         var bus = Dispatcher.Instance;
-        bus.RemoveObserver(GameObject, SwitchComponent.SwitchOpen);
-        bus.RemoveObserver(GameObject, SwitchComponent.SwitchClose);
+        bus.RemoveObserver(GameObject, EventName.SwitchOpen);
+        bus.RemoveObserver(GameObject, EventName.SwitchClose);
     }
 
     /// <summary>Starts or stops the particle systems of <paramref name="root"/> and its active descendants.</summary>

@@ -130,7 +130,7 @@ public sealed class ScareComponent : Component, IScareable
             || physics.Raycast(origin, dir, out hit, ProbeLength)
             || physics.Raycast(origin - side, dir, out hit, ProbeLength))
         {
-            return hit.Collider.GameObject.CompareTag(CreatureTags.TAG_PLAYER) ? hit.Collider : null;
+            return hit.Collider.GameObject.CompareTag(Tags.TAG_PLAYER) ? hit.Collider : null;
         }
         return null;
     }

@@ -89,7 +89,7 @@ public sealed class ShootForwardComponent : Component
     /// <summary>A hero touching the shooter while kill-around is on: turn towards him and shoot, unless a fence or nail wall parts them.</summary>
     public void PerformCollision(Collider other)
     {
-        if (!other.GameObject.CompareTag(CreatureTags.TAG_PLAYER)) return;
+        if (!other.GameObject.CompareTag(Tags.TAG_PLAYER)) return;
 
         var toHero = Utility.IdentityDirVector(other.Transform.Position - Transform.Position);
         var from = Transform.Position + new Vector3(0f, 0.5f, 0f);
@@ -98,8 +98,8 @@ public sealed class ShootForwardComponent : Component
         foreach (var collider in m_found)
         {
             var go = collider.GameObject;
-            if (go.CompareTag(PieceTags.TAG_FENCE) || go.CompareTag(PieceTags.TAG_FENCE_SHORT) || go.CompareTag(PieceTags.TAG_NAILWALL)) return;
-            if (go.CompareTag(CreatureTags.TAG_PLAYER)) seesHero = true;
+            if (go.CompareTag(Tags.TAG_FENCE) || go.CompareTag(Tags.TAG_FENCE_SHORT) || go.CompareTag(Tags.TAG_NAILWALL)) return;
+            if (go.CompareTag(Tags.TAG_PLAYER)) seesHero = true;
         }
         if (!seesHero) return;
 
@@ -212,7 +212,7 @@ public sealed class ShootForwardComponent : Component
 
     private void _Kill(Collider collider)
     {
-        if (!collider.GameObject.CompareTag(CreatureTags.TAG_PLAYER)) return;
+        if (!collider.GameObject.CompareTag(Tags.TAG_PLAYER)) return;
         var death = collider.GameObject.GetComponent<ICreatureDeath>();
         if (death is null || death.IsPlaying()) return;
         GetComponentInChildren<Animator>()?.SetTrigger(AttackTrigger);

@@ -15,7 +15,7 @@ public sealed class StopCollisionComponent : Component
     public void PerformCollision(Collider other)
     {
         var creature = other.GameObject;
-        if (!CreatureTags.IsCreature(creature)) return;
+        if (!Tags.IsCreature(creature)) return;
         var mover = creature.GetComponent<MoveComponent>();
         if (mover is null || !mover.IsMoving()) return;
 

@@ -14,10 +14,6 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class SwitchComponent : Component
 {
-    public const string SwitchOpen = "SwitchOpen";
-
-    public const string SwitchClose = "SwitchClose";
-
     /// <summary>Animator trigger of a lever turning to open.</summary>
     public const string OpenSwitchTrigger = "OpenSwitch";
 
@@ -47,7 +43,7 @@ public sealed class SwitchComponent : Component
             m_isOpen = snapshot.isOpen;
             _UpdateUIState();
         }
-        Dispatcher.Instance.Notify(m_isOpen ? SwitchOpen : SwitchClose, null);
+        Dispatcher.Instance.Notify(m_isOpen ? EventName.SwitchOpen : EventName.SwitchClose, null);
     }
 
     public void SwitchOpenCallback(object? param)
@@ -67,8 +63,8 @@ public sealed class SwitchComponent : Component
     protected override void Awake()
     {
         var bus = Dispatcher.Instance;
-        bus.AddObserver(GameObject, SwitchOpen, SwitchOpenCallback);
-        bus.AddObserver(GameObject, SwitchClose, SwitchCloseCallback);
+        bus.AddObserver(GameObject, EventName.SwitchOpen, SwitchOpenCallback);
+        bus.AddObserver(GameObject, EventName.SwitchClose, SwitchCloseCallback);
     }
 
     protected override void Start()
@@ -81,8 +77,8 @@ public sealed class SwitchComponent : Component
     protected override void OnDestroy()
     {
         var bus = Dispatcher.Instance;
-        bus.RemoveObserver(GameObject, SwitchOpen);
-        bus.RemoveObserver(GameObject, SwitchClose);
+        bus.RemoveObserver(GameObject, EventName.SwitchOpen);
+        bus.RemoveObserver(GameObject, EventName.SwitchClose);
     }
 
     // Anything flips the lever, creature or not, and as often as it is touched: two levers crossed in
@@ -94,7 +90,7 @@ public sealed class SwitchComponent : Component
     private void _Flip()
     {
         SoundManager.Instance.PlayAudio(Const.sound_bt_switch);
-        Dispatcher.Instance.Notify(m_isOpen ? SwitchClose : SwitchOpen, null);
+        Dispatcher.Instance.Notify(m_isOpen ? EventName.SwitchClose : EventName.SwitchOpen, null);
     }
 
     private void _UpdateUIState()

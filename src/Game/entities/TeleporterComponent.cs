@@ -15,8 +15,6 @@ namespace Swordslide.Game.Entities;
 /// </summary>
 public sealed class TeleporterComponent : Component
 {
-    public const string MsgPrefix = "Teleporter_";
-
     /// <summary>The probe for a blocking tombstone: a vertical capsule over the exit cell.</summary>
     public const float ProbeRadius = 0.3f;
 
@@ -44,7 +42,7 @@ public sealed class TeleporterComponent : Component
 
     protected override void Start()
     {
-        m_teleporterMsgName = MsgPrefix + m_teleporterIndex.ToString(CultureInfo.InvariantCulture);
+        m_teleporterMsgName = EventName.Teleporter(m_teleporterIndex);
         var box = GetComponent<BoxCollider>();
         if (box is not null) box.IsTrigger = true;
         m_hp2Component = GetComponent<HP2Component>();
@@ -93,7 +91,7 @@ public sealed class TeleporterComponent : Component
         // Whatever enters spends the token, creature or not.
         m_hp2Component.SetHP(0);
         var go = other.GameObject;
-        if (!CreatureTags.IsCreature(go)) return;
+        if (!Tags.IsCreature(go)) return;
 
         var before = go.Transform.Position;
         Dispatcher.Instance.Notify(m_teleporterMsgName, new TeleporterArgs { id = GameObject.InstanceId, teleportGameObject = go });
@@ -109,7 +107,7 @@ public sealed class TeleporterComponent : Component
         var blocked = false;
         foreach (var hit in m_probeHits)
         {
-            if (hit.GameObject.CompareTag(PieceTags.TAG_TOMBSTOME)) blocked = true;
+            if (hit.GameObject.CompareTag(Tags.TAG_TOMBSTOME)) blocked = true;
         }
         m_probeHits.Clear();
         return blocked;

@@ -58,7 +58,7 @@ public sealed class Level
     }
 
     /// <summary>mode × 10000 + chapter × 100 + level: 10101 is the first level of the first chapter.</summary>
-    public static int MakeId(GameMode mode, int chapter, int level) => (int)mode * 10000 + chapter * 100 + level;
+    public static int MakeId(GameMode mode, int chapter, int level) => new ModeChapterLevel(mode, chapter, level).Id;
 
     public int ID => Id;
 

@@ -1,4 +1,5 @@
 using Swordslide.Desktop.Startup;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Desktop.Tests.Startup;
 
@@ -11,6 +12,7 @@ public class LaunchOptionsParserTests
         Assert.Null(options.WindowSize);
         Assert.False(options.Fullscreen);
         Assert.True(options.Msaa);
+        Assert.True(options.Shadows);
         Assert.False(options.IsScripted);
         Assert.Null(options.Scene);
     }
@@ -20,7 +22,7 @@ public class LaunchOptionsParserTests
     {
         var options = LaunchOptionsParser.Parse(
             ["--windowed", "720", "1280", "--fullscreen", "--data-dir", "/tmp/d", "--offline", "--screenshot", "shot.png",
-             "--frames", "12", "--frame-time", "0.02", "--no-msaa", "--scene", "Demo"]);
+             "--frames", "12", "--frame-time", "0.02", "--no-msaa", "--no-shadows", "--scene", "Demo"]);
         Assert.Equal((720, 1280), options.WindowSize);
         Assert.True(options.Fullscreen);
         Assert.Equal("/tmp/d", options.DataFolder);
@@ -29,6 +31,7 @@ public class LaunchOptionsParserTests
         Assert.Equal(12, options.Frames);
         Assert.Equal(0.02f, options.FrameTime);
         Assert.False(options.Msaa);
+        Assert.False(options.Shadows);
         Assert.Equal("Demo", options.Scene);
         Assert.True(options.IsScripted);
     }
@@ -63,12 +66,31 @@ public class LaunchOptionsParserTests
         Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));
     }
 
+    [Theory]
+    [InlineData("3-1-50", "--offline", "--level", "3-1-50")]
+    [InlineData("2-1-14", "--level", "1-8-20", "--level", "2-1-14")]
+    public void The_last_level_named_is_the_one_opened(string expected, params string[] args)
+    {
+        Assert.Equal(expected, LaunchOptionsParser.Parse(args).Level.ToString());
+    }
+
+    [Theory]
+    [InlineData("--level", "1-1")]
+    [InlineData("--level", "4-1-5")]
+    [InlineData("--level")]
+    public void A_bad_level_is_refused_with_a_message_that_names_the_flag(params string[] args)
+    {
+        var error = Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));
+
+        Assert.StartsWith("--level ", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_level_and_its_moves_are_read_and_the_moves_become_arrow_keys_and_undo()
     {
         var options = LaunchOptionsParser.Parse(["--level", "1-2-3", "--moves", "U,r d L z"]);
 
-        Assert.Equal(("1-2-3", "U,r d L z"), (options.Level, options.Moves));
+        Assert.Equal((new ModeChapterLevel(GameMode.Normal, 2, 3), "U,r d L z"), (options.Level, options.Moves));
         Assert.Equal(
             [Swordslide.Engine.Input.KeyCode.UpArrow, Swordslide.Engine.Input.KeyCode.RightArrow, Swordslide.Engine.Input.KeyCode.DownArrow,
              Swordslide.Engine.Input.KeyCode.LeftArrow, Swordslide.Engine.Input.KeyCode.U],

@@ -34,7 +34,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         Assert.True(blue.Y < image.Height / 2.0, $"The blue block at +z is drawn at y = {blue.Y:F0}, not in the upper half.");
         Assert.InRange(blue.X, image.Width * 0.4, image.Width * 0.6);
         Assert.True(red.Y > blue.Y, "The red block (z = 0) must be drawn below the blue one (z = +3).");
-        Assert.True(File.Exists(Path.Combine(folder.Path, UserDataFolder.LogFileName)), "The log is kept in the data folder.");
+        Assert.True(File.Exists(Path.Combine(folder.Path, Swordslide.Engine.World.LogFileName)), "The log is kept in the data folder.");
 
         // The canvas is drawn with y up: the title at the top, the orange button at the bottom.
         var button = Centroid(image, static p => p.R > 180 && p.G is > 100 and < 170 && p.B < 70);
@@ -87,13 +87,36 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    private static PngImage Screenshot(string scene, int frames)
+    [WindowFact]
+    public void The_debug_overlay_is_off_until_asked_for_and_then_shows_the_figures_and_the_log_across_the_top()
+    {
+        var plain = Screenshot("Demo", frames: 40);
+        var shown = Screenshot("Demo", frames: 40, "--debug-overlay");
+
+        static bool LogRed((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G is > 70 and < 140 && p.B is > 60 and < 130;
+        var top = new Func<PngImage, double>(image => MeanBrightness(image, 40, 500, 30, 160));
+        Assert.True(CountIn(shown, LogRed, 0, 200) > 150, "The log lines are drawn in red at the top.");
+        Assert.True(CountIn(plain, LogRed, 0, 200) < 20, "Without the flag there is no overlay.");
+        Assert.True(top(shown) < top(plain), "The overlay's panel darkens the top of the picture.");
+    }
+
+    private static int CountIn(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> match, int y0, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = 0; x < image.Width; x++) n += match(image[x, y]) ? 1 : 0;
+        }
+        return n;
+    }
+
+    private static PngImage Screenshot(string scene, int frames, params string[] extra)
     {
         using var folder = new TempFolder();
         var shot = Path.Combine(folder.Path, scene + ".png");
         var result = GameProcess.RunInWindow(
             ["--windowed", "540", "960", "--scene", scene, "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-             "--frame-time", "0.016", "--data-dir", folder.Path]);
+             "--frame-time", "0.016", "--data-dir", folder.Path, .. extra]);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         return PngImage.Load(shot);
     }

@@ -9,7 +9,7 @@ public sealed class InputStateTests : IDisposable
     private readonly World _world = new();
     private readonly FixedStepDriver _driver;
 
-    public InputStateTests() => _driver = new FixedStepDriver(_world, 1f / 60);
+    public InputStateTests() => _driver = new FixedStepDriver(_world);
 
     private InputState Input => _world.Input;
 

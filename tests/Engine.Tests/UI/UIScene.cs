@@ -12,7 +12,7 @@ internal sealed class UIScene : IDisposable
     {
         World = new World { RethrowErrors = true };
         World.Input.SetScreenSize(screenWidth, screenHeight);
-        Driver = new FixedStepDriver(World, 1f / 60);
+        Driver = new FixedStepDriver(World);
         Canvas = UIBuilder.CreateCanvas(World);
     }
 

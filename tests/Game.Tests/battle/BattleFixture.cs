@@ -19,7 +19,7 @@ namespace Swordslide.Game.Tests.Battle;
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = SimulationStep.Seconds;
 
     /// <summary>Every pair the test table offers: creatures, a spawner, scenery, and a pair whose template is not registered.</summary>
     public static readonly (PropType type, PropChildType child, string template, string tag)[] Pieces =
@@ -120,7 +120,7 @@ internal sealed class BattleFixture : IDisposable
         world.Templates.Register("Piece/Stone", w =>
         {
             var root = Root(w, "Piece/Stone", "Untagged");
-            root.Layer = LayerMask.NameToLayer("LAYER_BOUNCE");
+            root.Layer = LayerMask.NameToLayer(Layers.LAYER_BOUNCE);
             root.AddComponent<BoxCollider>(box => box.IsTrigger = true);
             return root;
         });

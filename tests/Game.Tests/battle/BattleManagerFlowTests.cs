@@ -11,7 +11,7 @@ public sealed class BattleManagerFlowTests
 {
     private static readonly string[] s_flowEvents =
     [
-        "UpdateSetp", BattleManager.EventBattleVictory, BattleManager.EventBattleDefeat, BattleManager.EventMemoryRecord, BattleManager.EventTouchController,
+        EventName.UpdateSetp, EventName.BattleVictory, EventName.BattleDefeat, EventName.Memory_Record, EventName.TouchController,
     ];
 
     private static SetpArgs Steps(object? payload) => Assert.IsType<SetpArgs>(payload);
@@ -30,12 +30,12 @@ public sealed class BattleManagerFlowTests
         fixture.Press(KeyCode.RightArrow);
         fixture.Driver.Run(0.5);
         Assert.Equal(1, manager.m_curMoveStep);
-        Assert.Equal(6, Steps(events.Payloads("UpdateSetp").Last()).currentNum);
+        Assert.Equal(6, Steps(events.Payloads(EventName.UpdateSetp).Last()).currentNum);
 
         fixture.World.Clock.TimeScale = 0.7f;
-        Dispatcher.Instance.Notify("Memory_Undo", null);
+        Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
         Assert.Equal(0, manager.m_curMoveStep);
-        Assert.Equal(7, Steps(events.Payloads("UpdateSetp").Last()).currentNum);
+        Assert.Equal(7, Steps(events.Payloads(EventName.UpdateSetp).Last()).currentNum);
         Assert.Equal(1f, fixture.World.Clock.TimeScale);
     }
 
@@ -45,14 +45,14 @@ public sealed class BattleManagerFlowTests
         using var fixture = new FlowFixture();
         fixture.WriteLevel(Entries(HeroAt(4, 4), SkeletonAt(0, 0), SkeletonAt(0, 8)));
         var manager = fixture.LoadAndLand();
-        var events = new FlowEvents(fixture.World, "UpdateSetp");
+        var events = new FlowEvents(fixture.World, EventName.UpdateSetp);
         fixture.Death(0, 0).Finish();
         fixture.Driver.Step();
         Assert.Equal(1, manager.GetDeadNpcNum());
 
         // The undo brings the monster back before the battle hears of it.
         fixture.Creature(0, 0).SetActive(true);
-        Dispatcher.Instance.Notify("Memory_Undo", null);
+        Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
 
         Assert.Equal(0, manager.m_curMoveStep);
         Assert.Empty(events.Events);
@@ -99,14 +99,14 @@ public sealed class BattleManagerFlowTests
         // The step limit is used up and the monster stands, yet the demonstration goes on.
         fixture.Driver.Run(0.5);
         Assert.Equal(1, demo.m_curMoveStep);
-        Assert.Equal(0, events.Count(BattleManager.EventBattleDefeat) + events.Count(BattleManager.EventBattleVictory));
+        Assert.Equal(0, events.Count(EventName.BattleDefeat) + events.Count(EventName.BattleVictory));
         Assert.True(fixture.Driver.RunUntil(() => events.Swipes.Count == 2, 600));
-        Assert.Equal(2, events.Count(BattleManager.EventMemoryRecord));
+        Assert.Equal(2, events.Count(EventName.Memory_Record));
 
         Assert.True(fixture.Driver.RunUntil(() => fixture.Manager != demo, 600));
         Assert.False(GameManagers.GetInstance().IsShowTips());
         Assert.Equal(1f, fixture.World.Clock.TimeScale);
-        Assert.Equal(0, events.Count(BattleManager.EventBattleDefeat) + events.Count(BattleManager.EventBattleVictory));
+        Assert.Equal(0, events.Count(EventName.BattleDefeat) + events.Count(EventName.BattleVictory));
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class BattleManagerFlowTests
         fixture.Death(0, 0).Finish();
         fixture.Death(0, 8).Dead(null);
         fixture.World.Destroy(fixture.Creature(8, 0));
-        Dispatcher.Instance.Notify("SomebodyDead", new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.SomebodyDead, new Dispatcher.Param { intValue = 1 });
         fixture.Driver.Step();
         Assert.False(lost.m_isPlaying);
 

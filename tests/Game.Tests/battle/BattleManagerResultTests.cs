@@ -6,7 +6,7 @@ namespace Swordslide.Game.Tests.Battle;
 
 public sealed class BattleManagerResultTests
 {
-    private static readonly string[] s_outcomes = [BattleManager.EventBattleVictory, BattleManager.EventBattleDefeat];
+    private static readonly string[] s_outcomes = [EventName.BattleVictory, EventName.BattleDefeat];
 
     /// <summary>A landed level with the hero and two monsters on row 0; outcomes are recorded from here on.</summary>
     private static FlowFixture Landed(out FlowEvents outcomes, GameMode mode = GameMode.Normal, int level = 1, string? extra = null)
@@ -26,7 +26,7 @@ public sealed class BattleManagerResultTests
         return Assert.IsType<OverArgs>(only.Payload);
     }
 
-    private static void HeroDies() => Dispatcher.Instance.Notify("SomebodyDead", new Dispatcher.Param { intValue = 1 });
+    private static void HeroDies() => Dispatcher.Instance.Notify(EventName.SomebodyDead, new Dispatcher.Param { intValue = 1 });
 
     [Fact]
     public void A_board_without_counted_monsters_is_won_at_the_end_of_its_first_frame()
@@ -37,7 +37,7 @@ public sealed class BattleManagerResultTests
 
         fixture.Load();
 
-        var args = Single(outcomes, BattleManager.EventBattleVictory);
+        var args = Single(outcomes, EventName.BattleVictory);
         Assert.True(args.isWin);
         Assert.Equal(0, args.kill);
         Assert.False(args.allKill);
@@ -58,7 +58,7 @@ public sealed class BattleManagerResultTests
         fixture.Death(0, 8).Finish();
         fixture.Driver.Step();
 
-        var args = Single(outcomes, BattleManager.EventBattleVictory);
+        var args = Single(outcomes, EventName.BattleVictory);
         Assert.Equal(2, args.kill);
         Assert.True(args.allKill);
         Assert.False(args.showContinue);
@@ -74,13 +74,13 @@ public sealed class BattleManagerResultTests
         {
             HeroDies();
             fixture.Driver.Step();
-            Assert.False(Single(outcomes, BattleManager.EventBattleDefeat).isWin);
+            Assert.False(Single(outcomes, EventName.BattleDefeat).isWin);
         }
         using (var fixture = Landed(out var outcomes, mode))
         {
             fixture.Manager.SetIsNpcRunAway(true);
             fixture.Driver.Step();
-            Single(outcomes, BattleManager.EventBattleDefeat);
+            Single(outcomes, EventName.BattleDefeat);
             Assert.False(fixture.Manager.m_isNpcRunAway);
         }
     }
@@ -96,7 +96,7 @@ public sealed class BattleManagerResultTests
         HeroDies();
         fixture.Driver.Step();
 
-        Single(outcomes, BattleManager.EventBattleVictory);
+        Single(outcomes, EventName.BattleVictory);
     }
 
     [Fact]
@@ -108,20 +108,20 @@ public sealed class BattleManagerResultTests
             fixture.Death(0, 8).Finish();
             fixture.Manager.SetIsPlayerKillOther(true);
             fixture.Driver.Step();
-            Single(outcomes, BattleManager.EventBattleDefeat);
+            Single(outcomes, EventName.BattleDefeat);
         }
         using (var fixture = Landed(out var outcomes, GameMode.RunRun))
         {
             fixture.Death(0, 0).Finish();
             fixture.Death(0, 8).Finish();
             fixture.Driver.Step();
-            Single(outcomes, BattleManager.EventBattleVictory);
+            Single(outcomes, EventName.BattleVictory);
         }
     }
 
     [Theory]
-    [InlineData(false, BattleManager.EventBattleDefeat)]
-    [InlineData(true, BattleManager.EventBattleVictory)]
+    [InlineData(false, EventName.BattleDefeat)]
+    [InlineData(true, EventName.BattleVictory)]
     public void At_the_step_limit_a_monster_left_loses_unless_it_is_dying(bool lastIsDying, string expected)
     {
         using var fixture = new FlowFixture();
@@ -132,12 +132,12 @@ public sealed class BattleManagerResultTests
         Assert.Equal(LevelPassType.CountStep, manager.GetLevelPassType());
         fixture.Death(0, 0).Finish();
 
-        for (var step = 0; step < 4; step++) Dispatcher.Instance.Notify("PlayerMoveEnd", null);
+        for (var step = 0; step < 4; step++) Dispatcher.Instance.Notify(EventName.PlayerMoveEnd, null);
         fixture.Driver.Step();
         Assert.Empty(outcomes.Events);
 
         if (lastIsDying) fixture.Death(0, 8).Dead(null);
-        Dispatcher.Instance.Notify("PlayerMoveEnd", null);
+        Dispatcher.Instance.Notify(EventName.PlayerMoveEnd, null);
         fixture.Driver.Step();
 
         Assert.Equal(expected, Assert.Single(outcomes.Events).Name);
@@ -149,14 +149,14 @@ public sealed class BattleManagerResultTests
         using var fixture = new FlowFixture();
         fixture.WriteLevel(Entries(HeroAt(4, 4), SkeletonAt(0, 0), SkeletonAt(0, 8)), GameMode.Story, 1, 1);
         var outcomes = new FlowEvents(fixture.World, s_outcomes);
-        var times = new FlowEvents(fixture.World, BattleManager.EventUpdateBattleTime);
+        var times = new FlowEvents(fixture.World, EventName.UpdateBattleTime);
         fixture.LoadAndLand(GameMode.Story, 1, 1);
-        Assert.Equal(1, times.Count(BattleManager.EventUpdateBattleTime));
+        Assert.Equal(1, times.Count(EventName.UpdateBattleTime));
 
         // Asking again (as a lesson does when it ends) does not start a second clock.
         fixture.Manager.Star_CountDownTime();
         fixture.Driver.Run(180.5);
-        var shown = times.Payloads(BattleManager.EventUpdateBattleTime).Select(p => ((Dispatcher.Param)p!).intValue).ToList();
+        var shown = times.Payloads(EventName.UpdateBattleTime).Select(p => ((Dispatcher.Param)p!).intValue).ToList();
         Assert.Equal(181, shown.Count);
         Assert.Equal(180, shown[0]);
         Assert.Equal(0, shown[^1]);
@@ -164,16 +164,16 @@ public sealed class BattleManagerResultTests
 
         fixture.Driver.Run(0.51);
 
-        var args = Single(outcomes, BattleManager.EventBattleDefeat);
+        var args = Single(outcomes, EventName.BattleDefeat);
         Assert.Equal(181, args.time);
-        Assert.Equal(181, times.Count(BattleManager.EventUpdateBattleTime));
+        Assert.Equal(181, times.Count(EventName.UpdateBattleTime));
     }
 
     [Fact]
     public void Only_the_timed_mode_has_a_countdown()
     {
         using var fixture = Landed(out _);
-        var times = new FlowEvents(fixture.World, BattleManager.EventUpdateBattleTime);
+        var times = new FlowEvents(fixture.World, EventName.UpdateBattleTime);
 
         fixture.Manager.Star_CountDownTime();
         fixture.Driver.Run(2);
@@ -199,7 +199,7 @@ public sealed class BattleManagerResultTests
         HeroDies();
         fixture.Driver.Step();
 
-        var args = Single(outcomes, BattleManager.EventBattleDefeat);
+        var args = Single(outcomes, EventName.BattleDefeat);
         Assert.Equal(expected, args.showContinue);
         Assert.Equal(dead + (oneMoreDying ? 1 : 0), args.kill);
     }
@@ -213,7 +213,7 @@ public sealed class BattleManagerResultTests
         fixture.Death(0, 8).Finish();
         fixture.Driver.Step();
 
-        var args = Single(outcomes, BattleManager.EventBattleVictory);
+        var args = Single(outcomes, EventName.BattleVictory);
         Assert.Equal(3, args.kill);
         Assert.True(args.allKill);
     }
@@ -229,7 +229,7 @@ public sealed class BattleManagerResultTests
         fixture.Manager.SetIsNpcRunAway(true);
         fixture.Driver.Step(10);
 
-        Single(outcomes, BattleManager.EventBattleVictory);
+        Single(outcomes, EventName.BattleVictory);
         var banner = fixture.World.FindObjectOfType<BattleOutcomeBanner>()!;
         Assert.Equal(BattleOutcomeBanner.VictoryText, banner.Banner!.Value);
         Assert.True(fixture.World.Log.Contains("Win Win Win!!!"));

@@ -37,7 +37,7 @@ public sealed class BattleOutcomeBannerTests
         fixture.WriteLevel(Entries(HeroAt(4, 4), SkeletonAt(0, 0)));
         fixture.LoadAndLand();
         var lost = fixture.Manager;
-        Dispatcher.Instance.Notify("SomebodyDead", new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.SomebodyDead, new Dispatcher.Param { intValue = 1 });
         fixture.Driver.Step();
         Assert.Equal(BattleOutcomeBanner.DefeatText, fixture.World.FindObjectOfType<BattleOutcomeBanner>()!.Banner!.Value);
 

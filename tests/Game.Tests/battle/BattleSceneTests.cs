@@ -11,8 +11,6 @@ namespace Swordslide.Game.Tests.Battle;
 
 public sealed class BattleSceneTests
 {
-    private const float PortraitAspect = 9f / 16f;
-
     public static TheoryData<int, int, Direction> EdgeSlides()
     {
         var data = new TheoryData<int, int, Direction>();
@@ -39,7 +37,7 @@ public sealed class BattleSceneTests
 
         Assert.True(hit.HasValue, $"nothing stops a slide {dir} from ({row}, {col})");
         Assert.Equal(0.5f, hit.Value.Distance, 0.001f);
-        Assert.True(hit.Value.Collider.CompareTag(BoardTags.Border));
+        Assert.True(hit.Value.Collider.CompareTag(Tags.TAG_BORDER));
         Assert.True(hit.Value.Collider.IsTrigger);
     }
 
@@ -65,40 +63,89 @@ public sealed class BattleSceneTests
         });
     }
 
-    [Fact]
-    public void The_camera_shows_the_whole_board_in_a_portrait_window_and_a_tap_on_any_cell_picks_it()
+    /// <summary>A portrait window, a tall phone-like one and a wide one.</summary>
+    public static TheoryData<int, int> WindowShapes => new() { { 540, 960 }, { 720, 1560 }, { 1280, 720 } };
+
+    [Theory]
+    [MemberData(nameof(WindowShapes))]
+    public void The_camera_frames_the_whole_board_between_the_bars_and_a_tap_on_any_cell_picks_it(int width, int height)
     {
         using var fixture = new BattleFixture();
         fixture.WriteLevel(1, string.Empty);
         fixture.Load();
+        var input = fixture.World.Input;
+        input.SetScreenSize(width, height);
+        fixture.Driver.Step();
         var camera = Camera.Main(fixture.World)!;
         Assert.True(camera.Transform.Position.Z < -4.5f, "the camera stands on the player's side");
 
+        // The board and what stands on it lie in the room between the bars, clear of the window's sides.
+        var aspect = width / (float)height;
+        float left = 1f, right = 0f, bottom = 1f, top = 0f;
         foreach (var x in new[] { -4.5f, 4.5f })
         {
             foreach (var z in new[] { -4.5f, 4.5f })
             {
-                foreach (var y in new[] { 0f, 1.5f })
+                foreach (var y in new[] { 0f, 1f })
                 {
-                    var view = camera.WorldToViewportPoint(new Vector3(x, y, z), PortraitAspect);
-                    Assert.True(view.Z > 0 && view.X is > 0.05f and < 0.95f && view.Y is > 0.05f and < 0.95f, $"corner ({x}, {y}, {z}) shows at {view}");
+                    var view = camera.WorldToViewportPoint(new Vector3(x, y, z), aspect);
+                    Assert.True(view.Z > 0, $"corner ({x}, {y}, {z}) is behind the camera");
+                    (left, right, bottom, top) = (MathF.Min(left, view.X), MathF.Max(right, view.X), MathF.Min(bottom, view.Y), MathF.Max(top, view.Y));
                 }
             }
         }
-        var nearLeft = camera.WorldToViewportPoint(new Vector3(-4.5f, 0, -4.5f), PortraitAspect);
-        var nearRight = camera.WorldToViewportPoint(new Vector3(4.5f, 0, -4.5f), PortraitAspect);
-        Assert.True(nearRight.X - nearLeft.X > 0.7f, "the board fills most of the window's width");
+        const float Slack = 0.005f;
+        Assert.True(left >= BoardFraming.SideMarginFraction - Slack && right <= 1f - BoardFraming.SideMarginFraction + Slack, $"across {left:F3} to {right:F3}");
+        Assert.True(bottom >= BoardFraming.BottomBarFraction - Slack && top <= 1f - BoardFraming.TopBarFraction + Slack, $"up {bottom:F3} to {top:F3}");
+        Assert.Equal(0.5f, (left + right) / 2f, 0.005f);
+        // It fills the room: the whole width of a portrait window, the whole height of a wide one.
+        var room = (Width: 1f - (2f * BoardFraming.SideMarginFraction), Height: 1f - BoardFraming.TopBarFraction - BoardFraming.BottomBarFraction);
+        Assert.True(Math.Max((right - left) / room.Width, (top - bottom) / room.Height) > 0.99f, $"the board takes {right - left:F3} x {top - bottom:F3} of the window");
+        if (height > width) Assert.True(right - left > room.Width - 0.01f, "a portrait window's width is filled");
 
-        var ground = LayerMask.GetMask(BattleSceneBuilder.GroundLayer);
+        var ground = LayerMask.GetMask(Layers.LAYER_GROUND);
         for (var row = 0; row < 9; row++)
         {
             for (var col = 0; col < 9; col++)
             {
-                var centre = camera.WorldToViewportPoint(BattleManager.GetCellPosition(row, col), PortraitAspect);
-                var ray = camera.ViewportPointToRay(new Vector2(centre.X, centre.Y), PortraitAspect);
+                var centre = camera.WorldToViewportPoint(BattleManager.GetCellPosition(row, col), aspect);
+                var ray = camera.ViewportPointToRay(new Vector2(centre.X, centre.Y), aspect);
                 Assert.True(fixture.World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100f, ground), $"a tap on ({row}, {col}) hits no ground");
                 Assert.Equal((row, col), Utility.Pos2RowCol(hit.Point));
-                Assert.True(hit.Collider.CompareTag(BoardTags.MapCollider));
+                Assert.True(hit.Collider.CompareTag(Tags.TAG_MAP_COLLIDER));
+            }
+        }
+    }
+
+    /// <summary>The corner and centre cells, and points just inside the board's corners, picked through the pointer as a player taps.</summary>
+    [Theory]
+    [MemberData(nameof(WindowShapes))]
+    public void The_touched_cell_under_the_pointer_is_the_cell_drawn_there(int width, int height)
+    {
+        using var fixture = new BattleFixture();
+        fixture.WriteLevel(1, string.Empty);
+        fixture.Load();
+        var input = fixture.World.Input;
+        input.SetScreenSize(width, height);
+        fixture.Driver.Step();
+        var camera = Camera.Main(fixture.World)!;
+        var touch = fixture.World.FindObjectOfType<ScreenTouch>()!;
+        foreach (var row in new[] { 0, 4, 8 })
+        {
+            foreach (var col in new[] { 0, 4, 8 })
+            {
+                var cell = BattleManager.GetCellPosition(row, col);
+                // The cell's centre, and for a corner cell the point a tenth of a cell inside the board's corner.
+                var inward = new Vector3(col == 0 ? -0.4f : col == 8 ? 0.4f : 0f, 0f, row == 0 ? 0.4f : row == 8 ? -0.4f : 0f);
+                foreach (var point in new[] { cell, cell + inward })
+                {
+                    var screen = camera.WorldToScreenPoint(point, width, height);
+                    Assert.InRange(screen.X, 0f, width);
+                    Assert.InRange(screen.Y, 0f, height);
+                    input.SetMousePosition(new Vector2(screen.X, screen.Y));
+                    fixture.Driver.Step();
+                    Assert.Equal((row, col), touch._CaculateTouchRowCol());
+                }
             }
         }
     }
@@ -172,7 +219,7 @@ public sealed class BattleSceneTests
 
     private static RaycastHit? SlideRay(World world, Vector3 from, Direction dir)
     {
-        var mask = LayerMask.GetMask("LAYER_BOUNCE", "LAYER_ATTRACT", "LAYER_BORDER");
+        var mask = LayerMask.GetMask(Layers.LAYER_BOUNCE, Layers.LAYER_ATTRACT, Layers.LAYER_BORDER);
         return world.Physics.Raycast(from, Utility.TranslateDir2Vector(dir), out var hit, 10f, mask) ? hit : null;
     }
 }

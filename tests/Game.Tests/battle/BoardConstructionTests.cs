@@ -109,7 +109,7 @@ public sealed class BoardConstructionTests
         var owner = new GameObject(fixture.World, "Listener");
         fixture.World.DontDestroyOnLoad(owner);
         var births = 0;
-        Dispatcher.Instance.AddObserver(owner, "Npc_Born", _ => births++);
+        Dispatcher.Instance.AddObserver(owner, EventName.Npc_Born, _ => births++);
 
         fixture.Load();
 

@@ -27,7 +27,7 @@ internal sealed class FlowEvents
     public IEnumerable<object?> Payloads(string name) => Events.Where(e => e.Name == name).Select(e => e.Payload);
 
     /// <summary>The directions carried by "TouchController", in order.</summary>
-    public List<Direction> Swipes => [.. Payloads(BattleManager.EventTouchController).Select(p => (Direction)Assert.IsType<Dispatcher.Param>(p).intValue)];
+    public List<Direction> Swipes => [.. Payloads(EventName.TouchController).Select(p => (Direction)Assert.IsType<Dispatcher.Param>(p).intValue)];
 
     public void Clear() => Events.Clear();
 }

@@ -22,7 +22,7 @@ namespace Swordslide.Game.Tests.Battle;
 /// </summary>
 internal sealed class FlowFixture : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = SimulationStep.Seconds;
 
     public const string HeroTemplate = "Flow/Hero";
 
@@ -150,17 +150,17 @@ internal sealed class FlowFixture : IDisposable
         world.Templates.Register("Flow/HeroStart", w => new GameObject(w, "HeroStart"));
         world.Templates.Register(HeroTemplate, w =>
         {
-            var hero = _Creature(w, "Hero", CreatureTags.TAG_PLAYER);
+            var hero = _Creature(w, "Hero", Tags.TAG_PLAYER);
             hero.AddComponent<Rigidbody>();
             hero.AddComponent<MoveComponent>();
             hero.AddComponent<PlayerControl>();
             return hero;
         });
-        world.Templates.Register("Flow/Skeleton", w => _Creature(w, "Skeleton", CreatureTags.TAG_NPC));
-        world.Templates.Register("Flow/Wolfman", w => _Creature(w, "Wolfman", CreatureTags.TAG_WOLF));
+        world.Templates.Register("Flow/Skeleton", w => _Creature(w, "Skeleton", Tags.TAG_NPC));
+        world.Templates.Register("Flow/Wolfman", w => _Creature(w, "Wolfman", Tags.TAG_WOLF));
         world.Templates.Register("Flow/Stone", w =>
         {
-            var stone = new GameObject(w, "Stone") { Layer = LayerMask.NameToLayer(MoveComponent.LAYER_BOUNCE) };
+            var stone = new GameObject(w, "Stone") { Layer = LayerMask.NameToLayer(Layers.LAYER_BOUNCE) };
             stone.AddComponent<BoxCollider>(box =>
             {
                 box.Center = new Vector3(0f, 0.5f, 0f);
@@ -180,7 +180,7 @@ internal sealed class FlowFixture : IDisposable
             box.Size = new Vector3(0.8f, 1f, 0.8f);
         });
         go.AddComponent<EntityInfoComponent>();
-        if (tag != CreatureTags.TAG_PLAYER) go.AddComponent<RecordingDeath>();
+        if (tag != Tags.TAG_PLAYER) go.AddComponent<RecordingDeath>();
         return go;
     }
 

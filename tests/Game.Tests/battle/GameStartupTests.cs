@@ -1,50 +1,40 @@
 using Swordslide.Engine;
+using Swordslide.Engine.Device;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
+using Swordslide.Game.Tests.Core;
 
 namespace Swordslide.Game.Tests.Battle;
 
 public sealed class GameStartupTests
 {
     [Theory]
-    [InlineData(new string[0], null)]
-    [InlineData(new[] { "--level", "1-1-5" }, "1-1-5")]
-    [InlineData(new[] { "--offline", "--level", "3-1-50", "--scene", "x" }, "3-1-50")]
-    [InlineData(new[] { "--level", "1-8-20", "--level", "2-1-14" }, "2-1-14")]
-    public void The_level_option_names_mode_chapter_and_level(string[] args, string? expected)
+    [InlineData(true, NetworkReachability.NotReachable)]
+    [InlineData(false, null)]
+    public void A_start_request_makes_a_world_that_keeps_its_log_in_the_data_folder_and_plays_offline_when_asked(bool offline, NetworkReachability? forced)
     {
-        var level = GameStartup.ParseLevel(args);
+        using var folder = new TempDataFolder();
+        var request = new StartRequest { DataFolder = folder.Path, Offline = offline };
 
-        Assert.Equal(expected, level is { } l ? $"{(int)l.mode}-{l.chapter}-{l.level}" : null);
-    }
+        using (var world = new World(request.ToWorldOptions()))
+        {
+            Assert.Equal(forced, world.Device.ReachabilityOverride);
+            GameStartup.Start(world, request);
+        }
 
-    [Theory]
-    [InlineData("--level")]
-    [InlineData("--level", "1-1")]
-    [InlineData("--level", "1-1-5-2")]
-    [InlineData("--level", "one-1-5")]
-    [InlineData("--level", "1--1-5")]
-    [InlineData("--level", "1- 1-5")]
-    [InlineData("--level", "4-1-5")]
-    [InlineData("--level", "0-1-5")]
-    [InlineData("--level", "1-0-5")]
-    [InlineData("--level", "1-1-100")]
-    public void A_malformed_level_is_refused_with_a_message_that_shows_the_form(params string[] args)
-    {
-        var error = Assert.Throws<FormatException>(() => GameStartup.ParseLevel(args));
-
-        Assert.Contains("--level", error.Message, StringComparison.Ordinal);
+        var log = File.ReadAllLines(Path.Combine(folder.Path, World.LogFileName));
+        Assert.Single(log, line => line.EndsWith("Opening level 1-1-1.", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Starting_with_a_level_opens_the_battle_on_it_with_the_games_own_pieces()
     {
         using var world = new World();
-        var driver = new FixedStepDriver(world, 1f / 60);
+        var driver = new FixedStepDriver(world);
 
-        GameStartup.Start(world, ["--level", "1-1-2"]);
+        GameStartup.Start(world, new StartRequest { Level = ModeChapterLevel.Parse("1-1-2") });
         driver.Step();
 
         var manager = BattleManager.GetInstance()!;
@@ -63,8 +53,8 @@ public sealed class GameStartupTests
     {
         using var world = new World();
 
-        GameStartup.Start(world, []);
-        world.Step(1f / 60);
+        GameStartup.Start(world, new StartRequest());
+        world.Step(SimulationStep.Seconds);
 
         var selection = BattleSelection.Of(world);
         Assert.Equal((GameMode.Normal, 1, 1), (selection.Mode, selection.Chapter, selection.Level));
@@ -76,9 +66,9 @@ public sealed class GameStartupTests
     public void The_game_scene_is_lit_by_the_chapters_set_alone_and_carries_its_effects_and_weather()
     {
         using var world = new World();
-        var driver = new FixedStepDriver(world, 1f / 60);
+        var driver = new FixedStepDriver(world);
 
-        GameStartup.Start(world, ["--level", "1-1-1"]);
+        GameStartup.Start(world, new StartRequest { Level = GameStartup.FirstLevel });
         driver.Step(2);
 
         var directional = world.Roots

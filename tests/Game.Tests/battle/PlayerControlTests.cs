@@ -20,7 +20,7 @@ public sealed class PlayerControlTests
         var mover = fixture.Hero.GetComponent<MoveComponent>()!;
         var log = new List<string>();
         var owner = new GameObject(fixture.World, "Order");
-        foreach (var name in new[] { "Memory_Record", "TouchController", "HP_CHANGE", "HP2_CHANGE", "PlayerMoveEnd" })
+        foreach (var name in new[] { EventName.Memory_Record, EventName.TouchController, EventName.HP_CHANGE, EventName.HP2_CHANGE, EventName.PlayerMoveEnd })
         {
             Dispatcher.Instance.AddObserver(owner, name, payload =>
             {
@@ -60,7 +60,7 @@ public sealed class PlayerControlTests
         var control = fixture.Hero.GetComponent<PlayerControl>()!;
         var mover = fixture.Hero.GetComponent<MoveComponent>()!;
         control.MoveDir(Direction.Right);
-        var events = new FlowEvents(fixture.World, "HP_CHANGE", "HP2_CHANGE");
+        var events = new FlowEvents(fixture.World, EventName.HP_CHANGE, EventName.HP2_CHANGE);
 
         control.TouchCallback(new Dispatcher.Param { intValue = (int)Direction.Up });
 

@@ -19,9 +19,9 @@ public sealed class SceneSettingListTests
         for (var chapter = 1; chapter <= 8; chapter++)
         {
             var set = list.sceneSettingList[SceneSetManager.PickSetting(GameMode.Normal, chapter, EnvironmentType.Grass)];
-            Assert.Equal((1u, (uint)chapter), (set.modeChapterLevel.mode, set.modeChapterLevel.chapter));
+            Assert.Equal(new ModeChapterLevel(GameMode.Normal, chapter, 0), set.modeChapterLevel);
         }
-        Assert.Equal(2u, list.sceneSettingList[SceneSetManager.PickSetting(GameMode.Story, 1, EnvironmentType.Story)].modeChapterLevel.mode);
+        Assert.Equal(GameMode.Story, list.sceneSettingList[SceneSetManager.PickSetting(GameMode.Story, 1, EnvironmentType.Story)].modeChapterLevel.Mode);
         foreach (var environment in Enum.GetValues<EnvironmentType>())
         {
             Assert.InRange(SceneSetManager.PickSetting(GameMode.RunRun, 1, environment), 0, list.sceneSettingList.Count - 1);

@@ -17,8 +17,8 @@ public sealed class ScreenDirectionTests
     public void A_swipe_moves_the_hero_on_screen_in_the_swiped_direction(KeyCode key, int dx, int dy)
     {
         using var world = new World();
-        var driver = new FixedStepDriver(world, 1f / 60);
-        GameStartup.Start(world, ["--level", "1-1-1"]);
+        var driver = new FixedStepDriver(world);
+        GameStartup.Start(world, new StartRequest { Level = GameStartup.FirstLevel });
         driver.Run(2.5);
         var hero = BattleManager.GetInstance()!.m_player!;
         var camera = Camera.Main(world)!;

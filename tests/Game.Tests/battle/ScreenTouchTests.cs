@@ -12,7 +12,7 @@ namespace Swordslide.Game.Tests.Battle;
 
 public sealed class ScreenTouchTests
 {
-    private static readonly string[] s_inputEvents = [BattleManager.EventMemoryRecord, BattleManager.EventTouchController, "Memory_Undo", EventName.NotNet];
+    private static readonly string[] s_inputEvents = [EventName.Memory_Record, EventName.TouchController, EventName.Memory_Undo, EventName.NotNet];
 
     /// <summary>A hero in the middle and a monster far off, so the level neither ends nor lets the hero slide into anything.</summary>
     private static FlowFixture Landed(out FlowEvents events, bool networkReachable = true)
@@ -78,7 +78,7 @@ public sealed class ScreenTouchTests
 
         fixture.Press(key);
 
-        Assert.Equal([BattleManager.EventMemoryRecord, BattleManager.EventTouchController], events.Events.Select(e => e.Name));
+        Assert.Equal([EventName.Memory_Record, EventName.TouchController], events.Events.Select(e => e.Name));
         Assert.Equal([expected], events.Swipes);
         Assert.Equal(round + 1, fixture.Manager.GetRound());
     }
@@ -114,7 +114,7 @@ public sealed class ScreenTouchTests
         fixture.Press(KeyCode.DownArrow);
 
         Assert.Equal(expectedSwipes, events.Swipes.Count);
-        Assert.Equal(expectedSwipes, events.Count(BattleManager.EventMemoryRecord));
+        Assert.Equal(expectedSwipes, events.Count(EventName.Memory_Record));
     }
 
     [Fact]
@@ -153,11 +153,11 @@ public sealed class ScreenTouchTests
 
         fixture.Press(KeyCode.UpArrow);
         fixture.Press(KeyCode.U);
-        Assert.Equal(0, events.Count("Memory_Undo"));
+        Assert.Equal(0, events.Count(EventName.Memory_Undo));
 
         fixture.Driver.Run(ScreenTouch.SwipeInterval);
         fixture.Press(KeyCode.U);
-        Assert.Equal(1, events.Count("Memory_Undo"));
+        Assert.Equal(1, events.Count(EventName.Memory_Undo));
     }
 
     [Fact]
@@ -198,12 +198,12 @@ public sealed class ScreenTouchTests
         using var fixture = Landed(out var events);
         var guide = new GuideArgs();
         guide.AddDirction(Direction.Down);
-        Dispatcher.Instance.Notify("GuideTouch", guide);
+        Dispatcher.Instance.Notify(EventName.GuideTouch, guide);
         var round = fixture.Manager.GetRound();
 
         fixture.Press(KeyCode.LeftArrow);
         Assert.Empty(events.Swipes);
-        Assert.Equal(1, events.Count(BattleManager.EventMemoryRecord));
+        Assert.Equal(1, events.Count(EventName.Memory_Record));
         Assert.Equal(round + 1, fixture.Manager.GetRound());
 
         fixture.Driver.Run(ScreenTouch.SwipeInterval);
@@ -250,13 +250,13 @@ public sealed class ScreenTouchTests
         fixture.Driver.Step();
         Assert.Equal((0, 0), fixture.Input._CaculateTouchRowCol());
 
-        var updates = new FlowEvents(fixture.World, BattleManager.EventUpdateUsePropState);
+        var updates = new FlowEvents(fixture.World, EventName.UpdateUsePropState);
         manager.m_curUseBattleProp = BattleProp.Hammer;
         manager.SetPlayMode(PlayMode.UingProp);
         fixture.Drag(onCell, new Vector2(40f, 0f));
 
         Assert.Empty(events.Events);
-        Assert.Equal(1, updates.Count(BattleManager.EventUpdateUsePropState));
+        Assert.Equal(1, updates.Count(EventName.UpdateUsePropState));
         Assert.Equal(BattleProp.None, manager.GetCurUseBattleProp());
         Assert.Equal(PlayMode.GamePlaying, manager.GetPlayMode());
         // The tap counts as a touch for the throttle.

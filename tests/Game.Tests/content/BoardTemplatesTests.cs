@@ -48,7 +48,7 @@ public sealed class BoardTemplatesTests : IDisposable
             Assert.Equal(System.Numerics.Quaternion.Identity, piece.Transform.Rotation);
             Assert.Equal(role.Tag, piece.Tag);
             Assert.Equal(role.Tag, holder.Tag);
-            Assert.Equal(BoardLayers.Number(role.Layer), holder.Layer);
+            Assert.Equal(Layers.Number(role.Layer), holder.Layer);
             Assert.NotNull(holder.GetComponent<BoxCollider>());
             _world.DestroyImmediate(piece);
         }

@@ -39,7 +39,7 @@ public sealed class PieceColliderTests : IDisposable
         foreach (var role in Placeable)
         {
             var piece = Place(role);
-            var hit = Probe(0.2f, BoardLayers.StoppingMask);
+            var hit = Probe(0.2f, Layers.StoppingMask);
 
             if (role.Layer is null)
             {
@@ -48,7 +48,7 @@ public sealed class PieceColliderTests : IDisposable
             else
             {
                 Assert.True(hit is not null, $"{role.Child} does not stop a slide");
-                Assert.Equal(BoardLayers.Number(role.Layer), hit.Value.Collider.GameObject.Layer);
+                Assert.Equal(Layers.Number(role.Layer), hit.Value.Collider.GameObject.Layer);
                 Assert.Equal(role.Tag, hit.Value.Collider.GameObject.Tag);
             }
             _world.DestroyImmediate(piece);
@@ -59,7 +59,7 @@ public sealed class PieceColliderTests : IDisposable
     public void A_full_cell_stopper_leaves_the_slider_overlapping_it_from_the_cell_before()
     {
         var rock = Place(PieceRoles.Of(PropChildType.Stone_1)!);
-        var hit = Probe(0.2f, BoardLayers.StoppingMask)!.Value;
+        var hit = Probe(0.2f, Layers.StoppingMask)!.Value;
 
         // A creature's box is 0.8 deep: the slide ends 0.38 short of the hit, 0.02 into the rock.
         var end = hit.Point.Z - ((0.8f * 0.5f) - 0.02f);
@@ -103,17 +103,17 @@ public sealed class PieceColliderTests : IDisposable
         var towards = new Vector3(x, 0f, z);
         var across = new Vector3(z, 0f, x);
 
-        var fromNeighbour = Probe(0.2f, BoardLayers.StoppingMask, new Vector3(0f, 0.2f, 0f) + (towards * 2f), -towards)!.Value;
+        var fromNeighbour = Probe(0.2f, Layers.StoppingMask, new Vector3(0f, 0.2f, 0f) + (towards * 2f), -towards)!.Value;
         Assert.Equal(0.5f + 0.06f, Vector3.Dot(fromNeighbour.Point, towards), 3);
         // The fence's object sits on the edge itself, where the slider's bounce is measured from.
         Assert.True(Vector3.Distance(towards * 0.5f, fromNeighbour.Collider.Transform.Position) < 1e-4f);
-        Assert.Null(Probe(0.2f, BoardLayers.StoppingMask, new Vector3(0f, 0.2f, 0f) - (across * 2f), across));
+        Assert.Null(Probe(0.2f, Layers.StoppingMask, new Vector3(0f, 0.2f, 0f) - (across * 2f), across));
     }
 
     [Fact]
     public void Every_creature_is_a_square_solid_box_with_a_rigid_body_reached_by_every_probe()
     {
-        var creatures = Placeable.Where(r => BoardTags.IsCreature(r.Tag)).Select(r => r.Template).Distinct().Concat(BoardTemplates.Heroes);
+        var creatures = Placeable.Where(r => Tags.IsCreature(r.Tag)).Select(r => r.Template).Distinct().Concat(BoardTemplates.Heroes);
         foreach (var template in creatures)
         {
             var creature = _world.Instantiate(template);
@@ -140,14 +140,14 @@ public sealed class PieceColliderTests : IDisposable
         var tombstone = Place(PieceRoles.Of(PropChildType.Tombstone_1)!);
         var slab = tombstone.Transform.Find("Tomb")!;
 
-        Assert.Equal(BoardTags.Tombstone, tombstone.Tag);
-        Assert.Equal(BoardTags.Tombstone, slab.GameObject.Tag);
+        Assert.Equal(Tags.TAG_TOMBSTOME, tombstone.Tag);
+        Assert.Equal(Tags.TAG_TOMBSTOME, slab.GameObject.Tag);
         Assert.NotNull(slab.GameObject.GetComponent<Rigidbody>());
 
         // Fallen forwards onto the next cell: turned about its own x axis, 0.3 up.
         slab.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         slab.Position = new Vector3(0f, 0.3f, 1f);
-        var hit = Probe(0.2f, BoardLayers.StoppingMask, new Vector3(0f, 0.2f, 3f), -Vector3.UnitZ)!.Value;
+        var hit = Probe(0.2f, Layers.StoppingMask, new Vector3(0f, 0.2f, 3f), -Vector3.UnitZ)!.Value;
         Assert.Equal(slab, hit.Transform);
         Assert.Equal(1.5f, hit.Point.Z, 3);
     }
@@ -160,7 +160,7 @@ public sealed class PieceColliderTests : IDisposable
             var a = _world.Instantiate(BoardTemplates.RoadTiles[i]);
             var b = _world.Instantiate(BoardTemplates.RoadTiles[i + 1]);
 
-            Assert.Equal(BoardTags.MapCollider, a.Tag);
+            Assert.Equal(Tags.TAG_MAP_COLLIDER, a.Tag);
             Assert.Equal(0f, a.GetComponent<BoxCollider>()!.Bounds.Max.Y, 4);
             Assert.NotEqual(a.GetComponentInChildren<MeshRenderer>()!.Color, b.GetComponentInChildren<MeshRenderer>()!.Color);
             _world.DestroyImmediate(a);

@@ -19,7 +19,7 @@ public sealed class PieceModelTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     private static IEnumerable<string> CreatureTemplates =>
-        PieceRoles.All.Where(r => BoardTags.IsCreature(r.Tag)).Select(r => r.Template).Concat(BoardTemplates.Heroes).Distinct();
+        PieceRoles.All.Where(r => Tags.IsCreature(r.Tag)).Select(r => r.Template).Concat(BoardTemplates.Heroes).Distinct();
 
     private static List<(Vector3, Quaternion, Vector3)> Pose(GameObject model)
     {

@@ -143,10 +143,10 @@ public sealed class DispatcherTests : IDisposable
     public void The_same_owner_may_observe_several_names()
     {
         var owner = Owner("A");
-        _bus.AddObserver(owner, "SwitchOpen", Record("open"));
-        _bus.AddObserver(owner, "SwitchClose", Record("close"));
+        _bus.AddObserver(owner, EventName.SwitchOpen, Record("open"));
+        _bus.AddObserver(owner, EventName.SwitchClose, Record("close"));
 
-        _bus.Notify("SwitchClose", null);
+        _bus.Notify(EventName.SwitchClose, null);
 
         Assert.Equal(["close"], _calls);
     }
@@ -175,16 +175,16 @@ public sealed class DispatcherTests : IDisposable
     public void Names_match_exactly_and_remove_all_forgets_every_registration()
     {
         var owner = Owner("A");
-        _bus.AddObserver(owner, "PlayerMoveEnd", Record("A"));
+        _bus.AddObserver(owner, EventName.PlayerMoveEnd, Record("A"));
 
         _bus.Notify("playermoveend", null);
         Assert.Empty(_calls);
 
         _bus.RemoveAllObserver();
-        _bus.Notify("PlayerMoveEnd", null);
+        _bus.Notify(EventName.PlayerMoveEnd, null);
         Assert.Empty(_calls);
-        _bus.AddObserver(owner, "PlayerMoveEnd", Record("again"));
-        _bus.Notify("PlayerMoveEnd", null);
+        _bus.AddObserver(owner, EventName.PlayerMoveEnd, Record("again"));
+        _bus.Notify(EventName.PlayerMoveEnd, null);
         Assert.Equal(["again"], _calls);
     }
 }

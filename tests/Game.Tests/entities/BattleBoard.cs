@@ -18,7 +18,7 @@ namespace Swordslide.Game.Tests.Entities;
 /// </summary>
 internal sealed class BattleBoard : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = SimulationStep.Seconds;
 
     private readonly TempDataFolder _data = new();
 

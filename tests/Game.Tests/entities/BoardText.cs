@@ -56,7 +56,7 @@ internal sealed class BoardText : IDisposable
 
     public EventLog Events { get; }
 
-    public GameObject Hero => _all.Single(p => p.CompareTag(CreatureTags.TAG_PLAYER));
+    public GameObject Hero => _all.Single(p => p.CompareTag(Tags.TAG_PLAYER));
 
     /// <summary>How often "ui_move" was played.</summary>
     public int MoveSounds => SoundsPlayed(Const.sound_bt_move);
@@ -64,7 +64,7 @@ internal sealed class BoardText : IDisposable
     /// <summary>How often the sound <paramref name="clip"/> was played.</summary>
     public int SoundsPlayed(string clip) => ((HeadlessAudioBackend)World.Audio).Requests.Count(r => r.Kind == AudioRequestKind.Play && r.ClipName == clip);
 
-    public static BoardText Build(params string[] rows) => Build(1f / 60f, ring: true, rows);
+    public static BoardText Build(params string[] rows) => Build(SimulationStep.Seconds, ring: true, rows);
 
     public static BoardText Build(float frameTime, bool ring, params string[] rows)
     {
@@ -81,7 +81,7 @@ internal sealed class BoardText : IDisposable
                 for (var col = -1; col <= width; col++)
                 {
                     var inside = row >= 0 && row < rows.Length && col >= 0 && col < width;
-                    if (!inside) board.Stopper<BounceComponent>("border", MoveComponent.LAYER_BORDER, row, col);
+                    if (!inside) board.Stopper<BounceComponent>("border", Layers.LAYER_BORDER, row, col);
                 }
             }
         }
@@ -106,8 +106,8 @@ internal sealed class BoardText : IDisposable
     public void HeroMove(Direction dir)
     {
         Referee.Round++;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
-        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 0 });
+        Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         Slide(Hero, dir);
     }
 
@@ -126,15 +126,15 @@ internal sealed class BoardText : IDisposable
         switch (code)
         {
             case '.': break;
-            case 'H': Creature("hero", CreatureTags.TAG_PLAYER, row, col); break;
-            case 'M': Creature("skeleton", CreatureTags.TAG_NPC, row, col); break;
-            case 'W': Creature("wolf", CreatureTags.TAG_WOLF, row, col); break;
-            case '#': Stopper<BounceComponent>("wall", MoveComponent.LAYER_BOUNCE, row, col); break;
-            case 'X': Stopper<StopCollisionComponent>("rock", MoveComponent.LAYER_BOUNCE, row, col); break;
-            case 'D': Stopper<CenterCollisionComponent>("door", MoveComponent.LAYER_BOUNCE, row, col); break;
-            case '~': Stopper<AttractComponent>("water", MoveComponent.LAYER_ATTRACT, row, col); break;
+            case 'H': Creature("hero", Tags.TAG_PLAYER, row, col); break;
+            case 'M': Creature("skeleton", Tags.TAG_NPC, row, col); break;
+            case 'W': Creature("wolf", Tags.TAG_WOLF, row, col); break;
+            case '#': Stopper<BounceComponent>("wall", Layers.LAYER_BOUNCE, row, col); break;
+            case 'X': Stopper<StopCollisionComponent>("rock", Layers.LAYER_BOUNCE, row, col); break;
+            case 'D': Stopper<CenterCollisionComponent>("door", Layers.LAYER_BOUNCE, row, col); break;
+            case '~': Stopper<AttractComponent>("water", Layers.LAYER_ATTRACT, row, col); break;
             case 'O':
-                var hole = Stopper<AttractComponent>("hole", MoveComponent.LAYER_ATTRACT, row, col);
+                var hole = Stopper<AttractComponent>("hole", Layers.LAYER_ATTRACT, row, col);
                 hole.Transform.Position -= new Vector3(0f, HoleDepth, 0f);
                 hole.GetComponent<BoxCollider>()!.Center += new Vector3(0f, HoleDepth, 0f);
                 break;
@@ -237,9 +237,9 @@ internal sealed class BoardText : IDisposable
         public EventLog(World world)
         {
             var owner = new GameObject(world, "event log");
-            Dispatcher.Instance.AddObserver(owner, "PlayerMoveEnd", _ => All.Add("PlayerMoveEnd"));
-            Dispatcher.Instance.AddObserver(owner, HPComponent.HP_CHANGE, p => All.Add(HPComponent.HP_CHANGE + " " + ((Dispatcher.Param)p!).intValue));
-            Dispatcher.Instance.AddObserver(owner, HP2Component.HP2_CHANGE, p => All.Add(HP2Component.HP2_CHANGE + " " + ((Dispatcher.Param)p!).intValue));
+            Dispatcher.Instance.AddObserver(owner, EventName.PlayerMoveEnd, _ => All.Add(EventName.PlayerMoveEnd));
+            Dispatcher.Instance.AddObserver(owner, EventName.HP_CHANGE, p => All.Add(EventName.HP_CHANGE + " " + ((Dispatcher.Param)p!).intValue));
+            Dispatcher.Instance.AddObserver(owner, EventName.HP2_CHANGE, p => All.Add(EventName.HP2_CHANGE + " " + ((Dispatcher.Param)p!).intValue));
         }
 
         public List<string> All { get; } = [];

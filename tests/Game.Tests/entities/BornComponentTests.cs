@@ -23,7 +23,7 @@ public sealed class BornComponentTests
 
     /// <summary>The reserve zombie, parked beside the spawner in its cell.</summary>
     private static GameObject Zombie(BattleBoard board) =>
-        board.Cell(4, 4).Children.Single(c => c.GameObject.CompareTag(CreatureTags.TAG_NPC)).GameObject;
+        board.Cell(4, 4).Children.Single(c => c.GameObject.CompareTag(Tags.TAG_NPC)).GameObject;
 
     private static Light SpotLight(BattleBoard board) => board.Manager.m_spotLight!;
 

@@ -45,7 +45,7 @@ public sealed class CollisionResponseTests
         using var board = BoardText.Build("..", ".H");
         var start = board.Hero.Transform.Position;
 
-        board.Stopper<CenterCollisionComponent>("door", MoveComponent.LAYER_BOUNCE, 1, 1);
+        board.Stopper<CenterCollisionComponent>("door", Layers.LAYER_BOUNCE, 1, 1);
         board.Driver.Step(2);
 
         Assert.Equal(start, board.Hero.Transform.Position);
@@ -65,9 +65,9 @@ public sealed class CollisionResponseTests
 
         _ = kind switch
         {
-            "wall" => board.Stopper<BounceComponent>(kind, MoveComponent.LAYER_BOUNCE, 1, 1),
-            "rock" => board.Stopper<StopCollisionComponent>(kind, MoveComponent.LAYER_BOUNCE, 1, 1),
-            _ => board.Stopper<CenterCollisionComponent>(kind, MoveComponent.LAYER_BOUNCE, 1, 1),
+            "wall" => board.Stopper<BounceComponent>(kind, Layers.LAYER_BOUNCE, 1, 1),
+            "rock" => board.Stopper<StopCollisionComponent>(kind, Layers.LAYER_BOUNCE, 1, 1),
+            _ => board.Stopper<CenterCollisionComponent>(kind, Layers.LAYER_BOUNCE, 1, 1),
         };
         board.Driver.Step(2);
 
@@ -108,7 +108,7 @@ public sealed class CollisionResponseTests
         using var board = BoardText.Build("O.");
         var hole = board.At(0, 0);
 
-        var tomb = new GameObject(board.World, "tomb") { Tag = PieceTags.TAG_TOMBSTOME };
+        var tomb = new GameObject(board.World, "tomb") { Tag = Tags.TAG_TOMBSTOME };
         tomb.Transform.Position = Utility.RowCol2Pos((0, 1));
         var stone = GameObject.Create("stone", tomb.Transform);
         stone.AddComponent<BoxCollider>(b => b.Center = new Vector3(0f, 0.5f, 0f));

@@ -35,13 +35,13 @@ public sealed class CuriousRingComponentTests
         var curious = skeleton.GetComponent<CuriousRingComponent>()!;
         var bell = Utility.RowCol2Pos((0, 0));
 
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
+        Dispatcher.Instance.Notify(EventName.SwitchClose, null);
         curious.PerformCloseToRing(bell);
         board.Driver.Step(5);
         Assert.Equal((0, 4), BoardText.CellOf(skeleton));
         Assert.Equal(0, board.MoveSounds);
 
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
+        Dispatcher.Instance.Notify(EventName.SwitchOpen, null);
         curious.PerformCloseToRing(bell);
         board.RunUntilStill();
         Assert.Equal((0, 0), BoardText.CellOf(skeleton));

@@ -19,7 +19,7 @@ public sealed class DeadComponentBattleTests : IDisposable
     public DeadComponentBattleTests()
     {
         _world = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path }) { RethrowErrors = true };
-        _driver = new FixedStepDriver(_world, 1f / 60f);
+        _driver = new FixedStepDriver(_world);
         GameScenes.Register(_world);
     }
 
@@ -28,7 +28,7 @@ public sealed class DeadComponentBattleTests : IDisposable
     {
         var battle = _Land(_Skeleton(4, 3));
         var skeleton = battle.m_dictAllEntity[(4, 3)];
-        var passLevel = _Count(BattleManager.EventPassLevel);
+        var passLevel = _Count(EventName.PassLevel);
 
         // The hero reaches the skeleton 0.1 s into its slide; the death shows 0.6 s later.
         _HeroRight(battle);
@@ -52,7 +52,7 @@ public sealed class DeadComponentBattleTests : IDisposable
     public void Two_monsters_dying_together_as_the_last_two_both_drop_coins()
     {
         var battle = _Land(_Skeleton(4, 3) + _Skeleton(4, 5));
-        var passLevel = _Count(BattleManager.EventPassLevel);
+        var passLevel = _Count(EventName.PassLevel);
 
         _HeroRight(battle);
         _driver.Run(6.0);
@@ -64,7 +64,7 @@ public sealed class DeadComponentBattleTests : IDisposable
     public void A_monster_that_is_not_the_last_drops_nothing_and_leaves_the_time_alone()
     {
         var battle = _Land(_Skeleton(4, 3) + _Skeleton(1, 1));
-        var passLevel = _Count(BattleManager.EventPassLevel);
+        var passLevel = _Count(EventName.PassLevel);
 
         _HeroRight(battle);
         _driver.Run(6.0);

@@ -21,7 +21,7 @@ public sealed class DeadComponentTests
         Effects(board);
         var monster = board.Template(child, 0, 1);
         var killer = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
-        var codes = KillComponentTests.Observe(board, DeadComponent.EventSomebodyDead);
+        var codes = KillComponentTests.Observe(board, EventName.SomebodyDead);
         board.Driver.Step();
         var death = monster.GetComponent<DeadComponent>()!;
         var animator = monster.GetComponentInChildren<Animator>()!;
@@ -56,7 +56,7 @@ public sealed class DeadComponentTests
         using var board = BoardText.Build("..");
         GameSounds.Register(board.World.Resources);
         var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0);
-        var codes = KillComponentTests.Observe(board, DeadComponent.EventSomebodyDead);
+        var codes = KillComponentTests.Observe(board, EventName.SomebodyDead);
         board.Driver.Step();
 
         hero.GetComponent<DeadComponent>()!.Dead(null, isRealDead: false, isNeedDelay: true, isNeedDeadAnimation: true, isPropKill: false);
@@ -89,7 +89,7 @@ public sealed class DeadComponentTests
         using var board = BoardText.Build("..");
         var monster = board.Template(PropChildType.Skeleton_1, 0, 1);
         var activeWhenReported = new List<bool>();
-        Dispatcher.Instance.AddObserver(new GameObject(board.World, "observer"), DeadComponent.EventNpcDead, _ => activeWhenReported.Add(monster.ActiveSelf));
+        Dispatcher.Instance.AddObserver(new GameObject(board.World, "observer"), EventName.Npc_Dead, _ => activeWhenReported.Add(monster.ActiveSelf));
         board.Driver.Step();
         var death = monster.GetComponent<DeadComponent>()!;
 

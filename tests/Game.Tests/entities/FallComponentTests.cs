@@ -44,15 +44,15 @@ public sealed class FallComponentTests
         var pusher = board.Template(pusherChild, 4, 1, Direction.Up);
         var landing = onLanding is { } child
             ? board.Template(child, 1, 1, Direction.Down)
-            : board.Stopper<BounceComponent>("wall", MoveComponent.LAYER_BOUNCE, 1, 1);
+            : board.Stopper<BounceComponent>("wall", Layers.LAYER_BOUNCE, 1, 1);
         var fence = board.Template(PropChildType.Fence_1, 1, 1, Direction.Left);
         var landingBody = landing.GetComponentInChildren<BoxCollider>()!.GameObject;
         var activeWhenReported = new List<bool>();
-        Dispatcher.Instance.AddObserver(new GameObject(board.World, "observer"), DeadComponent.EventSomebodyDead, _ => activeWhenReported.Add(landingBody.ActiveSelf));
+        Dispatcher.Instance.AddObserver(new GameObject(board.World, "observer"), EventName.SomebodyDead, _ => activeWhenReported.Add(landingBody.ActiveSelf));
         board.Driver.Step();
         var slabStart = slab.Transform.Position;
 
-        Dispatcher.Instance.Notify(MemoryComponent.Memory_Record, null);
+        Dispatcher.Instance.Notify(EventName.Memory_Record, null);
         board.Slide(pusher, Direction.Up);
         board.RunUntilStill();
         board.Driver.Step(3);
@@ -74,7 +74,7 @@ public sealed class FallComponentTests
             Assert.Empty(activeWhenReported);
         }
 
-        Dispatcher.Instance.Notify(MemoryComponent.Memory_Undo, null);
+        Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
 
         Assert.True(landingBody.ActiveSelf);
         Assert.True(slab.IsStanding());

@@ -16,7 +16,7 @@ public sealed class KillComponentTests
         using var board = BoardText.Build(".....");
         var hero = board.Template(PropChildType.DungeonKnight_1, 0, 0, Direction.Right);
         var skeletons = new[] { 1, 2, 3 }.Select(col => board.Template(PropChildType.Skeleton_1, 0, col, Direction.Left)).ToArray();
-        var deadEvents = Observe(board, DeadComponent.EventSomebodyDead);
+        var deadEvents = Observe(board, EventName.SomebodyDead);
         board.Driver.Step();
 
         board.Slide(hero, Direction.Right);
@@ -73,16 +73,16 @@ public sealed class KillComponentTests
 
     /// <summary>The rules of every creature tag against the hero (facing right) and against a hazard (facing down).</summary>
     [Theory]
-    [InlineData(CreatureTags.TAG_NPC, Direction.Left, "hero", null, true)]
-    [InlineData(CreatureTags.TAG_PLAYER, Direction.Left, "water", null, true)]
-    [InlineData(CreatureTags.TAG_NPC, Direction.Up, "water", null, true)]
-    [InlineData(CreatureTags.TAG_WOLF, Direction.Up, "water", true, true)] // faces the water with its strike on: hazards know no duel
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Left, "hero", null, true)] // no crossbow: dies like any monster
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "hero", true, false)] // kill-around on: survives every contact
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "water", true, false)]
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "hero", false, true)]
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Left, "hero", false, false)] // faces the hero
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, Direction.Up, "water", false, false)] // faces the water's yaw
+    [InlineData(Tags.TAG_NPC, Direction.Left, "hero", null, true)]
+    [InlineData(Tags.TAG_PLAYER, Direction.Left, "water", null, true)]
+    [InlineData(Tags.TAG_NPC, Direction.Up, "water", null, true)]
+    [InlineData(Tags.TAG_WOLF, Direction.Up, "water", true, true)] // faces the water with its strike on: hazards know no duel
+    [InlineData(Tags.TAG_SUPER_WOLF, Direction.Left, "hero", null, true)] // no crossbow: dies like any monster
+    [InlineData(Tags.TAG_SUPER_WOLF, Direction.Up, "hero", true, false)] // kill-around on: survives every contact
+    [InlineData(Tags.TAG_SUPER_WOLF, Direction.Up, "water", true, false)]
+    [InlineData(Tags.TAG_SUPER_WOLF, Direction.Up, "hero", false, true)]
+    [InlineData(Tags.TAG_SUPER_WOLF, Direction.Left, "hero", false, false)] // faces the hero
+    [InlineData(Tags.TAG_SUPER_WOLF, Direction.Up, "water", false, false)] // faces the water's yaw
     [InlineData("Untagged", Direction.Left, "hero", null, false)]
     [InlineData("TAG_TOMBSTOME", Direction.Left, "water", null, false)]
     public void The_kill_rules_judge_each_kind_of_victim(string victimTag, Direction victimFacing, string killerKind, bool? guardOn, bool killed)
@@ -90,14 +90,14 @@ public sealed class KillComponentTests
         using var board = BoardText.Build(".");
         var killer = new GameObject(board.World, killerKind)
         {
-            Tag = killerKind == "hero" ? CreatureTags.TAG_PLAYER : "Untagged",
+            Tag = killerKind == "hero" ? Tags.TAG_PLAYER : "Untagged",
         };
         killer.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(killerKind == "hero" ? Direction.Right : Direction.Down));
         var victim = new GameObject(board.World, "victim") { Tag = victimTag };
         victim.Transform.Rotation = EulerMath.Yaw(Utility.DirectionYaw(victimFacing));
         if (guardOn is { } on)
         {
-            if (victimTag == CreatureTags.TAG_SUPER_WOLF) victim.AddComponent<ShootForwardComponent>().m_needDealWithKillAround = on;
+            if (victimTag == Tags.TAG_SUPER_WOLF) victim.AddComponent<ShootForwardComponent>().m_needDealWithKillAround = on;
             else victim.AddComponent<KillForwardTileComponent>().m_needDealWithKill = on;
         }
 
@@ -111,7 +111,7 @@ public sealed class KillComponentTests
         GameSounds.Register(board.World.Resources);
         var skeleton = board.At(0, 0);
         skeleton.AddComponent<DeadComponent>();
-        var bomb = new GameObject(board.World, "bomb") { Tag = PieceTags.TAG_BOMB };
+        var bomb = new GameObject(board.World, "bomb") { Tag = Tags.TAG_BOMB };
         bomb.Transform.Position = Utility.RowCol2Pos((0, 2));
         var fuse = GameObject.Create("fuse", bomb.Transform);
         fuse.AddComponent<BoxCollider>(b => b.IsTrigger = true);
@@ -139,7 +139,7 @@ public sealed class KillComponentTests
         using var board = BoardText.Build("M..");
         var skeleton = board.At(0, 0);
         skeleton.AddComponent<DeadComponent>();
-        var trap = board.Stopper<KillComponent>("trap", MoveComponent.LAYER_ATTRACT, 0, 2);
+        var trap = board.Stopper<KillComponent>("trap", Layers.LAYER_ATTRACT, 0, 2);
         var jaws = GameObject.Create("jaws", trap.Transform);
         var killer = trap.GetComponent<KillComponent>()!;
         killer.m_isSwitchCanControll = true;
@@ -175,7 +175,7 @@ public sealed class KillComponentTests
             DeadComponentTests.Effects(board);
             var victim = board.Template(victimChild, 0, 0, Direction.Right);
             board.Template(hazard, 0, 2);
-            var codes = Observe(board, DeadComponent.EventSomebodyDead);
+            var codes = Observe(board, EventName.SomebodyDead);
             board.Driver.Step();
 
             board.Slide(victim, Direction.Right);

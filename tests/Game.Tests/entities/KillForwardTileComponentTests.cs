@@ -64,10 +64,10 @@ public sealed class KillForwardTileComponentTests
     }
 
     [Theory]
-    [InlineData(CreatureTags.TAG_WOLF, GameMode.Normal, false)]
-    [InlineData(CreatureTags.TAG_WOLF, GameMode.RunRun, true)]
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, GameMode.RunRun, true)]
-    [InlineData(CreatureTags.TAG_NPC, GameMode.Normal, true)]
+    [InlineData(Tags.TAG_WOLF, GameMode.Normal, false)]
+    [InlineData(Tags.TAG_WOLF, GameMode.RunRun, true)]
+    [InlineData(Tags.TAG_SUPER_WOLF, GameMode.RunRun, true)]
+    [InlineData(Tags.TAG_NPC, GameMode.Normal, true)]
     public void A_monster_in_front_is_struck_by_a_wolf_only_in_the_run_mode_and_by_any_other_carrier(string carrierTag, GameMode mode, bool struck)
     {
         using var board = BoardText.Build(
@@ -80,7 +80,7 @@ public sealed class KillForwardTileComponentTests
         var death = Mortal(board.At(0, 0));
 
         board.Referee.Round = 1;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
         board.Driver.Run(0.6);
 
         Assert.Equal(struck ? 1 : 0, death.Calls.Count);
@@ -95,12 +95,12 @@ public sealed class KillForwardTileComponentTests
         GameManagers.Instance.SetMode(GameMode.Normal);
         BattleSelection.Of(board.World).Select(GameMode.RunRun, 1, 1);
         var wolf = board.At(1, 0);
-        wolf.Tag = CreatureTags.TAG_WOLF;
+        wolf.Tag = Tags.TAG_WOLF;
         Claws(board, wolf, Direction.Up);
         var death = Mortal(board.At(0, 0));
 
         board.Referee.Round = 1;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
         board.Driver.Run(0.6);
 
         Assert.Single(death.Calls);
@@ -127,7 +127,7 @@ public sealed class KillForwardTileComponentTests
         Assert.False(mark.ActiveSelf);
 
         board.Referee.Round = 1;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
         board.Driver.Run(1.0);
         Assert.Empty(death.Calls);
         Assert.Equal(0, board.At(1, 0).GetComponent<HPComponent>()!.GetHP()); // the token is spent all the same
@@ -135,7 +135,7 @@ public sealed class KillForwardTileComponentTests
         claws.SwitchOpenCallback(null);
         Assert.True(mark.ActiveSelf);
         board.Referee.Round = 2;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
         board.Driver.Run(0.6);
         Assert.Single(death.Calls);
     }
@@ -149,7 +149,7 @@ public sealed class KillForwardTileComponentTests
     {
         using var board = BoardText.Build("H.W");
         var wolf = board.At(0, 2);
-        wolf.Layer = LayerMask.NameToLayer(MoveComponent.LAYER_BOUNCE);
+        wolf.Layer = LayerMask.NameToLayer(Layers.LAYER_BOUNCE);
         wolf.AddComponent<BounceComponent>();
         wolf.AddComponent<DeadComponent>();
         var claws = Claws(board, wolf, wolfFacing);
@@ -176,9 +176,9 @@ public sealed class KillForwardTileComponentTests
         board.Driver.Step();
         var claws = wolf.GetComponentInChildren<KillForwardTileComponent>()!;
 
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
+        Dispatcher.Instance.Notify(EventName.SwitchClose, null);
         Assert.False(claws.CanKillOther());
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
+        Dispatcher.Instance.Notify(EventName.SwitchOpen, null);
         Assert.True(claws.CanKillOther());
     }
 }

@@ -104,12 +104,12 @@ public sealed class MemoryComponentTests
         using var board = Remembered(out _, out _);
         var start = board.Hero.Transform.Position;
 
-        Send(MemoryComponent.Memory_Record);
+        Send(EventName.Memory_Record);
         board.HeroMove(Direction.Right);
         board.Driver.Step();
         Assert.True(board.Mover(board.Hero).IsMoving());
         board.Events.All.Clear();
-        Send(MemoryComponent.Memory_Undo);
+        Send(EventName.Memory_Undo);
         board.Driver.Run(0.5);
 
         Assert.False(board.Mover(board.Hero).IsMoving());
@@ -121,14 +121,14 @@ public sealed class MemoryComponentTests
     public void After_an_undo_every_token_holder_but_the_last_in_the_bus_order_acts_once_more()
     {
         using var board = Remembered(out var skeleton, out var wolf);
-        Send(MemoryComponent.Memory_Record);
+        Send(EventName.Memory_Record);
         board.HeroMove(Direction.Right);
         board.RunUntilStill();
         var tokens = new[] { board.Hero, skeleton, wolf }.Select(go => go.GetComponent<HPComponent>()!).ToArray();
         Assert.All(tokens, t => Assert.Equal(1, t.GetHP()));
         foreach (var token in tokens) token.SetHP(0); // spent, as their holders act
 
-        Send(MemoryComponent.Memory_Undo);
+        Send(EventName.Memory_Undo);
 
         // Each memory's stop hands a token to those already put back; the last one's has no one left.
         Assert.Equal([1, 1, 0], tokens.Select(t => t.GetHP()));
@@ -144,11 +144,11 @@ public sealed class MemoryComponentTests
         board.RunUntilStill();
         var atDoor = board.Hero.Transform.Position;
 
-        Send(MemoryComponent.Memory_Record);
+        Send(EventName.Memory_Record);
         board.HeroMove(Direction.Left);
         board.RunUntilStill();
         board.Events.All.Clear();
-        Send(MemoryComponent.Memory_Undo);
+        Send(EventName.Memory_Undo);
         board.Driver.Run(0.5);
 
         // Back in touch with the door, which stops the hero again, but he must not jump to where the
@@ -177,15 +177,15 @@ public sealed class MemoryComponentTests
         memory.MemoryRecord();
         skeleton.SetActive(false);
 
-        Send(MemoryComponent.Memory_Record); // recorded while switched off
+        Send(EventName.Memory_Record); // recorded while switched off
         skeleton.Transform.Position = Utility.RowCol2Pos((0, 1));
-        Send(MemoryComponent.Memory_Undo);
+        Send(EventName.Memory_Undo);
         Assert.False(skeleton.ActiveSelf);
         Assert.Equal((0, 0), BoardText.CellOf(skeleton));
 
-        Send(MemoryComponent.Memory_Undo);
+        Send(EventName.Memory_Undo);
         Assert.True(skeleton.ActiveSelf);
-        Send(MemoryComponent.Memory_Undo); // nothing left: nothing changes
+        Send(EventName.Memory_Undo); // nothing left: nothing changes
         Assert.True(skeleton.ActiveSelf);
         Assert.True(rock.ActiveSelf);
     }
@@ -203,7 +203,7 @@ public sealed class MemoryComponentTests
         death.SetIsPlaying(true);
         skeleton.SetActive(active);
 
-        Send(MemoryComponent.Memory_Record);
+        Send(EventName.Memory_Record);
 
         Assert.Equal(stillDying, death.IsPlaying());
     }
@@ -215,12 +215,12 @@ public sealed class MemoryComponentTests
         var skeleton = board.At(0, 0);
         var memory = skeleton.AddComponent<MemoryComponent>();
         board.Driver.Step();
-        Send(MemoryComponent.Memory_Record);
+        Send(EventName.Memory_Record);
 
         memory.Destroy();
         board.Driver.Step();
         skeleton.Transform.Position = Utility.RowCol2Pos((0, 2));
-        Send(MemoryComponent.Memory_Undo);
+        Send(EventName.Memory_Undo);
 
         Assert.Equal((0, 2), BoardText.CellOf(skeleton));
         Assert.Equal(0, memory.Count);

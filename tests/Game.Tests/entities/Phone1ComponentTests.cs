@@ -17,7 +17,7 @@ public sealed class Phone1ComponentTests
 
     /// <summary>Rings the bells of group 1 as if some other bell of the group had been touched.</summary>
     private static void RingGroupOne() =>
-        Dispatcher.Instance.Notify(Phone1Component.PhoneMsgPrefix + 1, new Dispatcher.Param { intValue = -1 });
+        Dispatcher.Instance.Notify(EventName.Phonering(1), new Dispatcher.Param { intValue = -1 });
 
     [Fact]
     public void Touching_a_bell_rings_the_other_bells_of_its_group_which_call_the_curious_along_rows_and_columns()
@@ -66,32 +66,32 @@ public sealed class Phone1ComponentTests
         board.Driver.Step();
         var heroCollider = hero.GetComponent<Collider>()!;
 
-        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         Bell(touched).PerformCollision(heroCollider);
         Bell(touched).PerformCollision(heroCollider);
         Assert.Equal(1, board.SoundsPlayed(Const.sound_bt_bell));
 
-        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         Bell(touched).PerformCollision(heroCollider);
         Assert.Equal(2, board.SoundsPlayed(Const.sound_bt_bell));
     }
 
     [Theory]
-    [InlineData(CreatureTags.TAG_PLAYER, 1)]
-    [InlineData(CreatureTags.TAG_NPC, 1)]
-    [InlineData(CreatureTags.TAG_WOLF, 1)]
-    [InlineData(CreatureTags.TAG_SUPER_WOLF, 1)]
+    [InlineData(Tags.TAG_PLAYER, 1)]
+    [InlineData(Tags.TAG_NPC, 1)]
+    [InlineData(Tags.TAG_WOLF, 1)]
+    [InlineData(Tags.TAG_SUPER_WOLF, 1)]
     [InlineData("Untagged", 0)]
     public void Only_a_creature_rings_the_group_but_anything_spends_the_touched_bells_token(string tag, int rings)
     {
         using var board = BoardText.Build("......");
         var touched = board.Template(PropChildType.Bell_1, 0, 0);
         board.Template(PropChildType.Bell_1, 0, 5);
-        var toucher = board.Stopper<BounceComponent>("toucher", MoveComponent.LAYER_BOUNCE, 0, 3);
+        var toucher = board.Stopper<BounceComponent>("toucher", Layers.LAYER_BOUNCE, 0, 3);
         toucher.Tag = tag;
         board.Driver.Step();
 
-        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         Bell(touched).PerformCollision(toucher.GetComponent<Collider>()!);
 
         Assert.Equal(0, Token(touched).GetHP());
@@ -108,7 +108,7 @@ public sealed class Phone1ComponentTests
 
         RingGroupOne(); // no hero move has armed it yet
         Bell(bell).m_couldRing = false;
-        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         RingGroupOne();
         board.Driver.Step(5);
 
@@ -124,7 +124,7 @@ public sealed class Phone1ComponentTests
         var bell = board.Template(PropChildType.Bell_1, 0, 0);
         var skeleton = board.Template(PropChildType.Skeleton_1, 0, 3);
         board.Driver.Step();
-        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
 
         Bell(bell).GameObject.SetActive(false);
         RingGroupOne();
@@ -150,7 +150,7 @@ public sealed class Phone1ComponentTests
         var skeleton = board.Template(PropChildType.Skeleton_1, 0, 3);
         board.Driver.Step();
 
-        Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
         RingGroupOne();
         board.RunUntilStill();
 

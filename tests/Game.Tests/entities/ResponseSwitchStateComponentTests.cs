@@ -9,9 +9,9 @@ namespace Swordslide.Game.Tests.Entities;
 
 public sealed class ResponseSwitchStateComponentTests
 {
-    private static void Close() => Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
+    private static void Close() => Dispatcher.Instance.Notify(EventName.SwitchClose, null);
 
-    private static void Open() => Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
+    private static void Open() => Dispatcher.Instance.Notify(EventName.SwitchOpen, null);
 
     /// <summary>A wolf whose abilities obey the switch as configured, with an animator to show it.</summary>
     private static GameObject Wolf(BoardText board, Action<MoveComponent> configure)
@@ -162,6 +162,6 @@ public sealed class ResponseSwitchStateComponentTests
     private static void NewRound(BoardText board)
     {
         board.Referee.Round++;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
     }
 }

@@ -11,8 +11,8 @@ public sealed class RoundTokenTests
     private static void BeginHeroMove(BoardText board)
     {
         board.Referee.Round++;
-        Send(HPComponent.HP_CHANGE, 0);
-        Send(HP2Component.HP2_CHANGE, 1);
+        Send(EventName.HP_CHANGE, 0);
+        Send(EventName.HP2_CHANGE, 1);
     }
 
     [Fact]
@@ -22,7 +22,7 @@ public sealed class RoundTokenTests
             "H..#",
             "M..#");
         var skeleton = board.At(1, 0).GetComponent<HPComponent>()!;
-        Send(HPComponent.HP_CHANGE, 1);
+        Send(EventName.HP_CHANGE, 1);
         Assert.Equal(0, skeleton.GetHP()); // before the first swipe nobody holds a token
 
         BeginHeroMove(board);
@@ -57,7 +57,7 @@ public sealed class RoundTokenTests
         Assert.Equal(0, token.GetHP());
 
         token.DecreaseRound();
-        Send(HPComponent.HP_CHANGE, 1);
+        Send(EventName.HP_CHANGE, 1);
         Assert.Equal(1, token.GetHP());
         Assert.Equal(3, token.m_lastRound);
     }
@@ -68,11 +68,11 @@ public sealed class RoundTokenTests
         using var board = BoardText.Build("M");
         var token = board.At(0, 0).GetComponent<HPComponent>()!;
         board.Referee.Round = 1;
-        Send(HPComponent.HP_CHANGE, 1);
+        Send(EventName.HP_CHANGE, 1);
         Assert.Equal(1, token.GetHP());
 
         board.Referee.Round = 0;
-        Send(HPComponent.HP_CHANGE, 0);
+        Send(EventName.HP_CHANGE, 0);
         Assert.Equal(0, token.GetHP());
     }
 
@@ -85,17 +85,17 @@ public sealed class RoundTokenTests
         var token2 = skeleton.GetComponent<HP2Component>()!;
         board.Referee.Round = 1;
 
-        Send(HP2Component.HP2_CHANGE, 1);
+        Send(EventName.HP2_CHANGE, 1);
         Assert.Equal(1, token2.GetHP());
         Assert.Equal(0, token.GetHP());
-        Send(HP2Component.HP2_CHANGE, 0);
+        Send(EventName.HP2_CHANGE, 0);
         Assert.Equal(0, token2.GetHP());
 
         token.Destroy();
         token2.Destroy();
         board.Driver.Step();
-        Send(HPComponent.HP_CHANGE, 1);
-        Send(HP2Component.HP2_CHANGE, 1);
+        Send(EventName.HP_CHANGE, 1);
+        Send(EventName.HP2_CHANGE, 1);
         Assert.Equal(0, token.GetHP());
         Assert.Equal(0, token2.GetHP());
     }

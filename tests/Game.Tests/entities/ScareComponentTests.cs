@@ -13,7 +13,7 @@ public sealed class ScareComponentTests
     private static void HandOutTokens(BoardText board)
     {
         board.Referee.Round++;
-        Dispatcher.Instance.Notify(HPComponent.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
+        Dispatcher.Instance.Notify(EventName.HP_CHANGE, new Dispatcher.Param { intValue = 1 });
     }
 
     private static GameObject Hero(BoardText board, int row, int col, Direction facing)
@@ -112,7 +112,7 @@ public sealed class ScareComponentTests
         var scare = skeleton.GetComponent<ScareComponent>()!;
         var token = skeleton.GetComponent<HPComponent>()!;
 
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
+        Dispatcher.Instance.Notify(EventName.SwitchClose, null);
         Assert.False(scare.GetCanScare());
         HandOutTokens(board);
         board.Driver.Step(3);
@@ -120,7 +120,7 @@ public sealed class ScareComponentTests
         Assert.Equal((2, 2), BoardText.CellOf(skeleton));
 
         // Reopening does not give the spent turn back; the next round's token does.
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
+        Dispatcher.Instance.Notify(EventName.SwitchOpen, null);
         board.Driver.Step(3);
         Assert.Equal((2, 2), BoardText.CellOf(skeleton));
         HandOutTokens(board);

@@ -18,8 +18,8 @@ public sealed class ShootForwardComponentTests
     private static ShootForwardComponent Crossbow(BoardText board, (int row, int col) cell, Direction facing)
     {
         var wolf = board.At(cell.row, cell.col);
-        wolf.Tag = CreatureTags.TAG_SUPER_WOLF;
-        wolf.Layer = LayerMask.NameToLayer(MoveComponent.LAYER_BOUNCE);
+        wolf.Tag = Tags.TAG_SUPER_WOLF;
+        wolf.Layer = LayerMask.NameToLayer(Layers.LAYER_BOUNCE);
         wolf.AddComponent<BounceComponent>();
         var mover = board.Mover(wolf);
         mover.m_needDealWithMove = false;
@@ -216,9 +216,9 @@ public sealed class ShootForwardComponentTests
         Assert.Equal(Direction.Left, Utility.GetDirection(crossbow.GameObject));
         Assert.False(mover.IsMoving());
 
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchClose, null);
+        Dispatcher.Instance.Notify(EventName.SwitchClose, null);
         Assert.False(crossbow.GetCanKillAround());
-        Dispatcher.Instance.Notify(SwitchComponent.SwitchOpen, null);
+        Dispatcher.Instance.Notify(EventName.SwitchOpen, null);
         Assert.True(crossbow.GetCanKillAround());
     }
 

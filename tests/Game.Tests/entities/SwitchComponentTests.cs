@@ -21,8 +21,8 @@ public sealed class SwitchComponentTests
     {
         var events = new List<string>();
         var owner = new GameObject(board.World, "switch events");
-        Dispatcher.Instance.AddObserver(owner, SwitchComponent.SwitchOpen, _ => events.Add(SwitchComponent.SwitchOpen));
-        Dispatcher.Instance.AddObserver(owner, SwitchComponent.SwitchClose, _ => events.Add(SwitchComponent.SwitchClose));
+        Dispatcher.Instance.AddObserver(owner, EventName.SwitchOpen, _ => events.Add(EventName.SwitchOpen));
+        Dispatcher.Instance.AddObserver(owner, EventName.SwitchClose, _ => events.Add(EventName.SwitchClose));
         return events;
     }
 
@@ -86,7 +86,7 @@ public sealed class SwitchComponentTests
 
         crossed.SetMemoryState(snapshot);
 
-        Assert.Equal([SwitchComponent.SwitchOpen], sent);
+        Assert.Equal([EventName.SwitchOpen], sent);
         Assert.All([crossed, other], lever =>
         {
             Assert.True(lever.m_isOpen);
@@ -95,7 +95,7 @@ public sealed class SwitchComponentTests
 
         // A lever already in the snapshot's state shows nothing new, yet the board hears the state again.
         crossed.SetMemoryState(snapshot);
-        Assert.Equal([SwitchComponent.SwitchOpen, SwitchComponent.SwitchOpen], sent);
+        Assert.Equal([EventName.SwitchOpen, EventName.SwitchOpen], sent);
         Assert.Equal(["CloseSwitch", "OpenSwitch"], Triggers(crossed));
     }
 }

@@ -10,7 +10,7 @@ namespace Swordslide.Game.Tests.Entities;
 public sealed class TeleporterComponentTests
 {
     /// <summary>What a hero move does first: every teleporter is armed.</summary>
-    private static void Arm() => Dispatcher.Instance.Notify(HP2Component.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
+    private static void Arm() => Dispatcher.Instance.Notify(EventName.HP2_CHANGE, new Dispatcher.Param { intValue = 1 });
 
     private static int Token(BoardText board, int row, int col) => board.At(row, col).GetComponent<HP2Component>()!.GetHP();
 
@@ -53,7 +53,7 @@ public sealed class TeleporterComponentTests
     public void The_hero_crosses_a_teleporter_that_cannot_send_it(string why)
     {
         using var board = BoardText.Build("H.1...", why == "alone" ? "...2.." : "...1..");
-        if (why == "blocked") board.Marker("slab", 1, 3).Tag = PieceTags.TAG_TOMBSTOME;
+        if (why == "blocked") board.Marker("slab", 1, 3).Tag = Tags.TAG_TOMBSTOME;
         board.Driver.Step();
         Arm();
         if (why == "spent") board.Marker("crate", 0, 2).AddComponent<Rigidbody>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Physics;
+using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
 
@@ -37,14 +38,16 @@ internal static class FloorTiles
 
     public static GameObject Build(World world, PropChildType style, bool sameParity)
     {
-        var tile = new GameObject(world, "Tile") { Tag = BoardTags.MapCollider };
+        var tile = new GameObject(world, "Tile") { Tag = Tags.TAG_MAP_COLLIDER };
         tile.AddComponent<BoxCollider>(c =>
         {
             c.Center = new Vector3(0f, -Thickness / 2f, 0f);
             c.Size = new Vector3(1f, Thickness, 1f);
         });
         var (light, dark) = ShadesOf(style);
-        ModelKit.Box(tile.Transform, "Slab", new Vector3(0f, -Thickness / 2f, 0f), new Vector3(1f, Thickness, 1f), sameParity ? light : dark);
+        var slab = ModelKit.Box(tile.Transform, "Slab", new Vector3(0f, -Thickness / 2f, 0f), new Vector3(1f, Thickness, 1f), sameParity ? light : dark);
+        // Its top is the board plane: it receives every shadow and has nothing below it to shade.
+        slab.GetComponent<MeshRenderer>()!.CastShadows = false;
         return tile;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Content.Models;
 
@@ -39,7 +40,7 @@ internal static class PieceBody
             ? root
             : GameObject.Create(role.ColliderPath, root.Transform, _HolderPosition(role.Kind));
         holder.Tag = role.Tag;
-        holder.Layer = BoardLayers.Number(role.Layer);
+        holder.Layer = Layers.Number(role.Layer);
 
         var (center, size, trigger) = _Box(role.Kind);
         holder.AddComponent<BoxCollider>(c =>

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Swordslide.Desktop.Rendering;
+
+/// <summary>
+/// The sun's shadow map: the depth of everything that casts, seen along the sun from a fixed box
+/// around the board. The box is the world's, never the camera's, so a shaking or moving camera
+/// sees the same shadows; and the board's box is small, so a modest map gives crisp texels that
+/// the lit shader then softens.
+/// </summary>
+internal sealed unsafe class ShadowMap : IDisposable
+{
+    /// <summary>Texels on a side: 1024 over the board's 13 units is about 80 texels a cell.</summary>
+    public const int Size = 1024;
+
+    /// <summary>Half the side of the square the shadows fall in: the board (4.5) and its plinth.</summary>
+    private const float HalfWidth = 6.5f;
+
+    private const float Bottom = -0.6f;
+
+    /// <summary>The tallest caster the box holds: tall enough for stacked pieces and the hero's sword.</summary>
+    private const float Top = 3f;
+
+    /// <summary>How far towards the sun casters outside the box still throw shadows into it (trees, walls of the scenery).</summary>
+    private const float Reach = 12f;
+
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    private static readonly Vector3[] s_corners = Corners();
+
+    private readonly uint _framebuffer;
+    private readonly uint _depth;
+    private readonly Shader _shader;
+    private Raylib_cs.Material _material;
+    private Matrix4x4 _savedProjection;
+    private Matrix4x4 _savedModelview;
+
+    public ShadowMap()
+    {
+        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The shadow shader did not compile.");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _framebuffer = Rlgl.LoadFramebuffer();
+        _depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(_framebuffer)) throw new InvalidOperationException("The shadow map's framebuffer is incomplete.");
+        // Compared in the lit shader's sampler with linear filtering: each look-up blends four texels' answers.
+        OpenGl.MakeShadowTexture(_depth);
+    }
+
+    /// <summary>The depth texture, for the lit shader's shadow sampler.</summary>
+    public Texture2D Texture => new() { Id = _depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+
+    /// <summary>World to the sun's clip space, in raylib's layout (for the shader).</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>World units per texel, for the receivers' offset along their normals.</summary>
+    public float TexelSize => 2f * HalfWidth / Size;
+
+    /// <summary>How much the stored depth grows per world unit away from the sun.</summary>
+    public float DepthPerUnit { get; private set; }
+
+    /// <summary>Begins drawing casters into the map for a sun shining along <paramref name="sunDirection"/>; pair with <see cref="End"/>.</summary>
+    public void Begin(Vector3 sunDirection)
+    {
+        var (view, projection) = Fit(sunDirection);
+        // Clip depth runs 0 to 1 from near to far, stored as 0.5 to 1.
+        DepthPerUnit = 0.5f * projection.M33 * -1f;
+        // System.Numerics keeps row vectors; raylib wants the transpose.
+        LightViewProjection = Matrix4x4.Transpose(view * projection);
+        Rlgl.DrawRenderBatchActive();
+        _savedProjection = Rlgl.GetMatrixProjection();
+        _savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        OpenGl.ClearDepth();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        // Both faces cast: thin parts (leaves, shields, flags) must darken what lies behind them.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>One caster.</summary>
+    public void Draw(Mesh mesh, Matrix4x4 localToWorld) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(localToWorld));
+
+    /// <summary>Back to the window (or the render texture) with raylib's matrices and viewport as they were.</summary>
+    public void End(int viewportWidth, int viewportHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, viewportWidth, viewportHeight);
+        Rlgl.SetMatrixProjection(_savedProjection);
+        Rlgl.SetMatrixModelView(_savedModelview);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        Raylib.UnloadMaterial(_material);
+        Raylib.UnloadShader(_shader);
+        Rlgl.UnloadFramebuffer(_framebuffer);
+        Rlgl.UnloadTexture(_depth);
+    }
+
+    /// <summary>
+    /// The sun's view and an orthographic box that holds the board's box exactly (plus the reach
+    /// towards the sun), in System.Numerics' layout. It depends on the sun alone.
+    /// </summary>
+    internal static (Matrix4x4 View, Matrix4x4 Projection) Fit(Vector3 sunDirection)
+    {
+        var direction = sunDirection.LengthSquared() < 1e-12f ? -Vector3.UnitY : Vector3.Normalize(sunDirection);
+        var centre = new Vector3(0f, (Bottom + Top) * 0.5f, 0f);
+        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(centre - (direction * 20f), centre, up);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var corner in s_corners)
+        {
+            var p = Vector3.Transform(corner, view);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        // The view looks down -z: the near plane is at -max.z, the far one at -min.z.
+        var projection = Matrix4x4.CreateOrthographicOffCenter(min.X, max.X, min.Y, max.Y, -max.Z - Reach, -min.Z + 0.5f);
+        return (view, projection);
+    }
+
+    private static Vector3[] Corners()
+    {
+        var corners = new Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            corners[i] = new Vector3((i & 1) == 0 ? -HalfWidth : HalfWidth, (i & 2) == 0 ? Bottom : Top, (i & 4) == 0 ? -HalfWidth : HalfWidth);
+        }
+        return corners;
+    }
+}

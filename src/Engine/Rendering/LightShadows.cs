@@ -1,0 +1,13 @@
+namespace Swordslide.Engine.Rendering;
+
+/// <summary>Whether a light casts shadows, and how their edges look.</summary>
+public enum LightShadows
+{
+    None,
+
+    /// <summary>Sharp edges.</summary>
+    Hard,
+
+    /// <summary>Edges softened by filtering.</summary>
+    Soft,
+}
