@@ -19,6 +19,7 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(request);
         var level = request.Level ?? FirstLevel;
         GameScenes.Register(world);
+        StorageNotice.AddTo(world);
         BattleSelection.Of(world).Select(level);
         world.Log.Info($"Opening level {level}.");
         world.Scenes.Load(BattleSceneBuilder.ScenePath);
