@@ -70,6 +70,8 @@ public sealed partial class World
         var path = Path.Combine(Folders.DataFolder, LogFileName);
         try
         {
+            // Appending to a pipe would wait for a reader for ever.
+            if (!DataFile.IsRegularOrMissing(path)) throw new IOException("it is not a regular file");
             if (File.Exists(path) && new FileInfo(path).Length > LogFileLimit) File.Move(path, path + ".old", overwrite: true);
             Log.OpenFile(path);
         }

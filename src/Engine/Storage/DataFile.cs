@@ -51,6 +51,15 @@ public static partial class DataFile
         }
     }
 
+    /// <summary>False for a path that names anything but a regular file: a folder, a pipe, a device, a socket.</summary>
+    public static bool IsRegularOrMissing(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (Directory.Exists(path)) return false;
+        if (!File.Exists(path)) return true;
+        return !TryReadKind(path, out var regular, out _) || regular;
+    }
+
     private static IOException TooLarge(long size) =>
         new(string.Create(CultureInfo.InvariantCulture, $"it holds {size} bytes, more than the {MaxBytes} a data file may hold"));
 

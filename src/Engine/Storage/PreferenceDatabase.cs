@@ -73,6 +73,8 @@ public sealed class PreferenceDatabase : IDisposable
         try
         {
             files.CreateFolder(folders.DataFolder);
+            // SQLite would wait for ever on a pipe, and cannot use a folder or a device.
+            if (!DataFile.IsRegularOrMissing(path)) throw new IOException($"{path} is not a regular file");
             return new PreferenceDatabase(OpenChecked(files, path), path, log, null);
         }
         catch (Exception e) when (IsDamage(e))
@@ -259,7 +261,7 @@ public sealed class PreferenceDatabase : IDisposable
     {
         lost = false;
         var rows = new Dictionary<(string, string), Row>();
-        if (!files.Exists(path)) return [];
+        if (!files.Exists(path) || !DataFile.IsRegularOrMissing(path)) return [];
         SqliteConnection connection;
         try
         {
@@ -347,6 +349,7 @@ public sealed class PreferenceDatabase : IDisposable
         SqliteException { SqliteErrorCode: SqliteCodes.Perm or SqliteCodes.Auth or SqliteCodes.CantOpen } or UnauthorizedAccessException =>
             $"the data folder {folder} cannot be written",
         IOException when !Directory.Exists(folder) => $"the data folder {folder} cannot be made",
+        IOException when !DataFile.IsRegularOrMissing(Path.Combine(folder, FileName)) => $"{Path.Combine(folder, FileName)} is not a file the game can use",
         _ => "the disk reported an error",
     } + "; this session's progress is kept only until the game closes";
 
