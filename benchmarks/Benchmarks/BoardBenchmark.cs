@@ -26,20 +26,17 @@ public sealed class BoardBenchmark : IBenchmark
         Directory.CreateDirectory(data);
         try
         {
-            File.WriteAllText(Path.Combine(data, DataFileNames.MapFile(GameMode.Normal, 1, 1)), "[1]\nObjs=\"" + FullestBoard() + "\"\n");
-            using var world = new World(new WorldOptions { ReadOnlyDataFolder = data });
-            GameScenes.Register(world);
-            BattleSelection.Of(world).Select(GameMode.Normal, 1, 1);
+            var level = new ModeChapterLevel(GameMode.Normal, 1, 1);
+            File.WriteAllText(Path.Combine(data, level.MapFile), "[1]\nObjs=\"" + FullestBoard() + "\"\n");
+            using var battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = data });
 
             var times = new double[Builds];
             for (var i = 0; i < WarmUps + Builds; i++)
             {
                 var watch = Stopwatch.StartNew();
-                world.Scenes.Load(BattleSceneBuilder.ScenePath);
-                world.Step(1f / 60f);
+                var manager = battle.Load(level);
                 watch.Stop();
-                var manager = BattleManager.GetInstance();
-                if (manager?.LoadError is not null || manager?.m_player is null) throw new InvalidOperationException("the board was not built: " + manager?.LoadError);
+                if (manager.LoadError is not null || manager.m_player is null) throw new InvalidOperationException("the board was not built: " + manager.LoadError);
                 if (i >= WarmUps) times[i - WarmUps] = watch.Elapsed.TotalMilliseconds;
             }
             Array.Sort(times);

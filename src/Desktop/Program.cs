@@ -3,6 +3,7 @@ using Swordslide.Desktop.Startup;
 using Swordslide.Desktop.Window;
 using Swordslide.Engine;
 using Swordslide.Engine.Diagnostics;
+using Swordslide.Engine.Storage;
 using Swordslide.Game.Content;
 
 namespace Swordslide.Desktop;
@@ -74,10 +75,11 @@ public static class Program
             return ExitStatus.NoDisplay;
         }
 
-        using var world = new World(request.ToWorldOptions());
+        using var world = new World(request.ToWorldOptions() with { Settings = Settings.Load(arguments: args) });
         MirrorLogToConsole(world, request.DataFolder);
         world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
         options = FitWindowToScreen(options, screen, world.Log);
+        using var server = options.Scene is null ? EmbeddedGameServer.StartUnlessConfigured(world) : null;
         try
         {
             if (options.Scene is { } scene) DemoStartup.Start(world, scene);

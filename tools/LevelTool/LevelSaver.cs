@@ -21,16 +21,17 @@ internal static class LevelSaver
         ArgumentNullException.ThrowIfNull(board);
         using var world = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
         GameScenes.Register(world);
-        BattleSelection.Of(world).Select(level.Mode, level.Chapter, level.Level);
+        BattleSelection.Of(world).Select(level);
         // The scene gives the manager its floor and pieces; it is never stepped, so no level starts.
         world.Scenes.Load(BattleSceneBuilder.ScenePath);
         var manager = BattleManager.GetInstance() ?? throw new InvalidOperationException("The battle scene has no manager.");
 
-        var cells = manager.CreateMapData();
-        manager.SetSpaceType(board.Ground);
+        var authoring = manager.Authoring;
+        var cells = authoring.CreateMapData();
+        authoring.SetSpaceType(board.Ground);
         foreach (var piece in board.Pieces) cells[piece.GetRowCol()].Add(piece);
         var fileName = level.MapFile;
-        if (!manager.SaveMapData(level.Mode, level.Chapter, level.Level, cells)) throw new InvalidOperationException($"{fileName} was not written.");
+        if (!authoring.SaveMapData(level, cells)) throw new InvalidOperationException($"{fileName} was not written.");
 
         if (tips is not null)
         {

@@ -30,6 +30,7 @@ internal sealed class LevelSession : IDisposable
     /// <summary>The frame of a landing board: the longest the engine takes.</summary>
     private const float LandingFrameTime = 1f / 3f;
 
+    private readonly HeadlessBattle _battle;
     private readonly FixedStepDriver _driver;
     private readonly float _frameTime;
     private BoardStillness? _stillness;
@@ -40,20 +41,19 @@ internal sealed class LevelSession : IDisposable
     {
         PlaysLesson = playLesson;
         if (!(frameTime > 0f) || frameTime > 1f / 3f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0 and at most 1/3 of a second.");
-        World = new World(new WorldOptions { ReadOnlyDataFolder = dataFolder });
-        GameScenes.Register(World);
+        _battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = dataFolder }, frameTime: frameTime);
         _frameTime = frameTime;
-        _driver = new FixedStepDriver(World, frameTime);
+        _driver = _battle.Driver;
     }
 
-    public World World { get; }
+    public World World => _battle.World;
 
     /// <summary>Whether a lesson's board starts with the lesson's prop used.</summary>
     public bool PlaysLesson { get; }
 
     public ModeChapterLevel Level { get; private set; }
 
-    public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("The battle scene has no manager.");
+    public BattleManager Manager => _battle.Manager;
 
     /// <summary>Why the level could not be built, or null.</summary>
     public string? LoadError { get; private set; }
@@ -78,13 +78,11 @@ internal sealed class LevelSession : IDisposable
     /// </summary>
     public bool Load(ModeChapterLevel level)
     {
-        World.MakeCurrent();
         LevelsLoaded++;
         Level = level;
         Outcome = LevelOutcome.Undecided;
         MovesMade = 0;
-        BattleSelection.Of(World).Select(level.Mode, level.Chapter, level.Level);
-        World.Scenes.Load(BattleSceneBuilder.ScenePath);
+        _battle.Open(level);
         _WatchOutcome();
         Step();
         var manager = Manager;
@@ -121,7 +119,7 @@ internal sealed class LevelSession : IDisposable
     public bool Make(Move move)
     {
         if (Outcome != LevelOutcome.Undecided) return false;
-        var input = World.FindObjectOfType<ScreenTouch>() ?? throw new InvalidOperationException("The battle scene has no swipe input.");
+        var input = _battle.Input;
         if (!RunUntil(input.CanTouch, SettleLimitSeconds)) throw new InvalidOperationException("The battle never accepted input again.");
         if (Outcome != LevelOutcome.Undecided) return false;
 
@@ -277,5 +275,5 @@ internal sealed class LevelSession : IDisposable
         return (PropType.Space, PropChildType.None);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => _battle.Dispose();
 }

@@ -39,6 +39,8 @@ internal sealed class WindowInput
         input.SetMousePosition(mouse);
         if (_swallowingLeft && !Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)) _swallowingLeft = false;
         foreach (var (window, engine) in s_buttons) input.SetMouseButton(engine, Raylib.IsMouseButtonDown(window) && !(_swallowingLeft && engine == EngineMouseButton.Left));
+        // X11 reports the thumb's back button as raylib's "side" button, other platforms as "back".
+        input.SetMouseButton(EngineMouseButton.Back, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Side) || Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Back));
         // Raylib's wheel: +y away from the player, like the engine's.
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) input.AddScroll(wheel);
@@ -89,6 +91,7 @@ internal sealed class WindowInput
     {
         input.CancelTouches();
         foreach (var (_, engine) in s_buttons) input.SetMouseButton(engine, false);
+        input.SetMouseButton(EngineMouseButton.Back, false);
         var keys = KeyMap.Keys;
         for (var i = 0; i < keys.Count; i++) input.SetKey(keys[i].Engine, false);
     }

@@ -11,7 +11,11 @@ public static class SpriteShapes
     public const int Size = 64;
 
     /// <summary>The names of the built-in shapes.</summary>
-    public static readonly IReadOnlyList<string> Names = ["Square", "Circle", "Ring", "Star", "Spark", "Diamond", "Triangle", "Heart"];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "Square", "Circle", "Ring", "Star", "Spark", "Diamond", "Triangle", "Heart",
+        "IconCoin", "IconHammer", "IconShovel", "IconShield", "IconCrown", "IconUndo", "IconGear", "IconClock", "IconBoot",
+    ];
 
     /// <summary>RGBA pixels (white, coverage in alpha) of a built-in shape, or null for an unknown name.</summary>
     public static byte[]? Render(string name)
@@ -26,6 +30,15 @@ public static class SpriteShapes
             "Diamond" => static p => (MathF.Abs(p.X) + MathF.Abs(p.Y) - 0.92f) * 0.7071f,
             "Triangle" => static p => MathF.Max((MathF.Abs(p.X) * 0.866f) + (p.Y * 0.5f), -p.Y) - 0.45f,
             "Heart" => Heart,
+            "IconCoin" => BattleIcons.Coin,
+            "IconHammer" => BattleIcons.Hammer,
+            "IconShovel" => BattleIcons.Shovel,
+            "IconShield" => BattleIcons.Shield,
+            "IconCrown" => BattleIcons.Crown,
+            "IconUndo" => BattleIcons.Undo,
+            "IconGear" => BattleIcons.Gear,
+            "IconClock" => BattleIcons.Clock,
+            "IconBoot" => BattleIcons.Boot,
             _ => null,
         };
         if (distance is null) return null;
@@ -46,14 +59,14 @@ public static class SpriteShapes
         return pixels;
     }
 
-    private static float Box(Vector2 p, Vector2 half)
+    internal static float Box(Vector2 p, Vector2 half)
     {
         var d = Vector2.Abs(p) - half;
         return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f);
     }
 
     /// <summary>Distance to a star of <paramref name="points"/> tips pointing up, outer radius <paramref name="outer"/>, inner <paramref name="inner"/>.</summary>
-    private static float Star(Vector2 p, int points, float outer, float inner)
+    internal static float Star(Vector2 p, int points, float outer, float inner)
     {
         Span<Vector2> corners = stackalloc Vector2[points * 2];
         for (var i = 0; i < corners.Length; i++)
@@ -66,7 +79,7 @@ public static class SpriteShapes
     }
 
     /// <summary>Signed distance to a closed polygon: negative inside (even-odd rule), positive outside.</summary>
-    private static float Polygon(Vector2 p, ReadOnlySpan<Vector2> corners)
+    internal static float Polygon(Vector2 p, ReadOnlySpan<Vector2> corners)
     {
         var nearest = float.MaxValue;
         var inside = false;

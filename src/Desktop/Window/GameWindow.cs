@@ -13,9 +13,11 @@ using Swordslide.Game.Core;
 namespace Swordslide.Desktop.Window;
 
 /// <summary>
-/// The native window and its loop: each frame feeds the input model, runs the engine's real-time
-/// driver (which draws through <see cref="FrameRenderer"/>) and handles the window's own keys.
-/// Scripted runs (screenshot, benchmark) stop by themselves after their frames.
+/// The native window and its loop: each displayed frame handles the window's own keys, stages the
+/// input, runs the game steps the frame's real time owes (the engine's real-time driver, which draws
+/// the last of them through <see cref="FrameRenderer"/>) and feeds the debug overlay. Play is capped at
+/// 60 frames a second, the game's step rate: without interpolation a faster display would only show
+/// the same step twice. Scripted runs (screenshot, benchmark) stop by themselves after their frames.
 /// </summary>
 public sealed class GameWindow(LaunchOptions options, World world)
 {

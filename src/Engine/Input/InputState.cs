@@ -49,8 +49,8 @@ public sealed class InputState
 
     public int TouchCount => _touches.Count;
 
-    /// <summary>True in the frame the back key (Escape) went down.</summary>
-    public bool IsBackPressed => GetKeyDown(KeyCode.Escape);
+    /// <summary>True in the frame the back key went down: Escape or the mouse's back button.</summary>
+    public bool IsBackPressed => GetKeyDown(KeyCode.Escape) || GetMouseButtonDown(MouseButton.Back);
 
     public Touch GetTouch(int index) => _touches[index];
 

@@ -5,4 +5,7 @@ public enum MouseButton
     Left,
     Right,
     Middle,
+
+    /// <summary>The thumb button that browsers use for "back": the game's back key, as Escape.</summary>
+    Back,
 }

@@ -16,7 +16,16 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Held down by the pointer right now; drawn with <see cref="PressedColor"/>.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>
+    /// Under the mouse or holding the keyboard focus right now; drawn with <see cref="HighlightedColor"/>.
+    /// Whoever tracks the hover and the focus sets it.
+    /// </summary>
+    public bool IsHighlighted { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
+
+    /// <summary>A little brighter than the graphic's own colour: tints above one lighten it.</summary>
+    public Color HighlightedColor { get; set; } = new(1.18f, 1.18f, 1.18f);
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
@@ -57,10 +66,15 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     internal Color CurrentTint(bool groupsInteractable)
     {
         if (!Interactable || !groupsInteractable) return DisabledColor;
-        return IsPressed ? PressedColor : NormalColor;
+        if (IsPressed) return PressedColor;
+        return IsHighlighted ? HighlightedColor : NormalColor;
     }
 
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected internal override void OnDisable()
+    {
+        IsPressed = false;
+        IsHighlighted = false;
+    }
 }

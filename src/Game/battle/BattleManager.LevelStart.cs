@@ -1,10 +1,11 @@
 using System.Numerics;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
+using Swordslide.Game.Services;
 
 namespace Swordslide.Game.Battle;
 
-/// <summary>The level start: reset, read the level's configuration and map, build the board; and the lights.</summary>
+/// <summary>The level start: reset, read the level's configuration and map, build the board; the music and the lights.</summary>
 public sealed partial class BattleManager
 {
     private const string MainLightName = "Light";
@@ -17,17 +18,18 @@ public sealed partial class BattleManager
     private void _StartLevel()
     {
         _InitData();
-        _InitFlow();
-        var selection = BattleSelection.Of(World);
-        var (mode, chapter, level) = (selection.Mode, selection.Chapter, selection.Level);
+        Referee.Begin();
+        var level = BattleSelection.Of(World).Current;
         try
         {
-            _CaculateLevelPassType(mode, chapter, level);
-            _StartFlow(mode, chapter, level);
+            _CaculateLevelPassType(level);
+            Demonstration.Prepare(level);
+            if (m_levelPassType == LevelPassType.CountStep) Referee.UpdateUIStep();
+            PlayBattleBGM();
             // A level the file does not hold would play as an empty board, won at once: refuse it.
-            var board = LoadMapData(mode, chapter, level, dataNotExistReturnNull: true)
-                ?? throw new DataFileException(DataFileNames.MapFile(mode, chapter, level), 0, $"there is no level {level} in the file");
-            m_mapData!.CheckHero(level, board);
+            var board = Builder.LoadMapData(level, dataNotExistReturnNull: true)
+                ?? throw new DataFileException(level.MapFile, 0, $"there is no level {level.Level} in the file");
+            m_mapData!.CheckHero(level.Level, board);
             CreateGround();
             CreateProp(board);
             KillAlreadDeadEntity();
@@ -35,10 +37,18 @@ public sealed partial class BattleManager
         catch (Exception e)
         {
             var expected = e is DataFileException or BoardConstructionException;
-            _ReportLoadError(mode, chapter, level, expected ? e.Message : "the board could not be built.");
+            _ReportLoadError(level, expected ? e.Message : "the board could not be built.");
             // Anything else is a fault of the game itself: the engine logs it with its stack.
             if (!expected) throw;
         }
+    }
+
+    /// <summary>The dungeon and the timed puzzles have their own music; every other scenery plays the outdoor one.</summary>
+    public void PlayBattleBGM()
+    {
+        var sound = SoundManager.Instance;
+        sound.PlayBGM(m_environmentType is EnvironmentType.Dungeon or EnvironmentType.Story ? Const.music_bt_main_2 : Const.music_bt_main_1);
+        sound.BGMVolume = 8f;
     }
 
     /// <summary>Lights the cell at <paramref name="pos"/> with the spot light in place of the main light, or goes back.</summary>
@@ -62,9 +72,6 @@ public sealed partial class BattleManager
         }
     }
 
-    /// <summary>The model of the selected hero: its id minus one.</summary>
-    private PlayerType _SelectedHero() => BattleSelection.Of(World).Hero;
-
     private void _InitData()
     {
         World.Clock.TimeScale = 1f;
@@ -76,6 +83,8 @@ public sealed partial class BattleManager
         m_dictAllEntity.Clear();
         m_maxAllowStep = 9999;
         m_isPlaying = true;
+        m_tips = string.Empty;
+        m_tempTipStr = string.Empty;
         LoadError = null;
         InitPropPrefab();
     }
@@ -85,7 +94,7 @@ public sealed partial class BattleManager
     /// without an entry plays as a normal level in grass scenery.
     /// </summary>
     /// <exception cref="DataFileException">The configuration file is unreadable or the entry malformed.</exception>
-    private void _CaculateLevelPassType(GameMode mode, int chapter, int level)
+    private void _CaculateLevelPassType(ModeChapterLevel level)
     {
         m_levelPassType = LevelPassType.Normal;
         m_environmentType = EnvironmentType.Grass;
@@ -95,7 +104,7 @@ public sealed partial class BattleManager
             return;
         }
         var config = new MapConfigData(DataFileNames.MapConfig);
-        var key = DataFileNames.ConfigKey(mode, chapter, level);
+        var key = level.ConfigKey;
         if (!config.CheckExistKey(key)) return;
         if (config.GetPassLevelType(key) != 0)
         {
@@ -105,10 +114,10 @@ public sealed partial class BattleManager
         m_environmentType = (EnvironmentType)config.GetEnvironmentType(key);
     }
 
-    private void _ReportLoadError(GameMode mode, int chapter, int level, string problem)
+    private void _ReportLoadError(ModeChapterLevel level, string problem)
     {
         m_isPlaying = false;
-        LoadError = $"Level {(int)mode}-{chapter}-{level} cannot be played: {problem}";
+        LoadError = $"Level {level} cannot be played: {problem}";
         World.Log.Error(LoadError);
     }
 }

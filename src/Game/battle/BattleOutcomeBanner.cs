@@ -6,21 +6,23 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Battle;
 
 /// <summary>
 /// A plain word over the board when the level ends ("Victory" or "Defeat") with the keys that lead
 /// on, and the outcome in the log. It stands in for the result screen until that screen exists:
-/// R plays the level again at any time, N plays the next level once this one is won.
+/// R plays the level again at any time, N plays the next level once this one is won, and M leads
+/// to the menu's level page at any time.
 /// </summary>
 public sealed class BattleOutcomeBanner : Component
 {
     public const string VictoryText = "Victory";
     public const string DefeatText = "Defeat";
 
-    private const string WinHint = "R: play again    N: next level";
-    private const string LossHint = "R: play again";
+    private const string WinHint = "R: play again    N: next level    M: menu";
+    private const string LossHint = "R: play again    M: menu";
 
     /// <summary>The outcome shown, or null while the level is undecided.</summary>
     public OverArgs? Outcome { get; private set; }
@@ -35,6 +37,13 @@ public sealed class BattleOutcomeBanner : Component
         bus.AddObserver(GameObject, EventName.BattleDefeat, _OnOutcome);
     }
 
+    /// <summary>Leaves the battle for the menu, which opens on the level page.</summary>
+    public void BackToMenu()
+    {
+        GameManagers.Instance.SetBackView(View.LevelSelect);
+        World.Scenes.Load(BattleButtonEvent.MainMenuScene);
+    }
+
     protected override void OnDestroy()
     {
         var bus = Dispatcher.Instance;
@@ -47,6 +56,7 @@ public sealed class BattleOutcomeBanner : Component
         var input = World.Input;
         if (input.GetKeyDown(KeyCode.R)) World.Scenes.Load(BattleSceneBuilder.ScenePath);
         else if (input.GetKeyDown(KeyCode.N) && Outcome is { isWin: true }) BattleButtonEvent.PlayNextLevel(World);
+        else if (input.GetKeyDown(KeyCode.M)) BackToMenu();
     }
 
     private void _OnOutcome(object? payload)

@@ -157,14 +157,19 @@ public sealed class ScreenTouch : Component
     }
 
     /// <summary>The cell under the pointer, picked on the ground layer; cell (0, 0) when the ray finds no ground.</summary>
-    public (int row, int col) _CaculateTouchRowCol()
+    public (int row, int col) _CaculateTouchRowCol() => TryPickCell(_PointerPosition(), out var cell) ? cell : (0, 0);
+
+    /// <summary>The board cell under <paramref name="screenPoint"/>, picked on the ground layer; false off the board.</summary>
+    public bool TryPickCell(Vector2 screenPoint, out (int row, int col) cell)
     {
+        cell = (0, 0);
         var camera = Camera.Main(World);
-        if (camera is null) return (0, 0);
+        if (camera is null) return false;
         var input = World.Input;
-        var ray = camera.ScreenPointToRay(_PointerPosition(), input.ScreenWidth, input.ScreenHeight);
-        if (!World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, TouchRayLength, _groundMask)) return (0, 0);
-        return Utility.Pos2RowCol(hit.Point);
+        var ray = camera.ScreenPointToRay(screenPoint, input.ScreenWidth, input.ScreenHeight);
+        if (!World.Physics.Raycast(ray.Origin, ray.Direction, out var hit, TouchRayLength, _groundMask)) return false;
+        cell = Utility.Pos2RowCol(hit.Point);
+        return true;
     }
 
     private void _AcceptSwipe(BattleManager battle)
@@ -216,10 +221,24 @@ public sealed class ScreenTouch : Component
         else if (touch.Phase == TouchPhase.Ended) _Release(touch.Position, battle, stopWhilePropArmed: false);
     }
 
+    /// <summary>
+    /// A press and a release seen in one frame are a quick click: both count, in the order the
+    /// button's state tells (still held: the release came first).
+    /// </summary>
     private void _MouseGesture(InputState input, BattleManager battle)
     {
-        if (input.GetMouseButtonDown(MouseButton.Left)) _Press(input.MousePosition);
-        else if (input.GetMouseButtonUp(MouseButton.Left)) _Release(input.MousePosition, battle, stopWhilePropArmed: true);
+        var down = input.GetMouseButtonDown(MouseButton.Left);
+        var up = input.GetMouseButtonUp(MouseButton.Left);
+        if (down && up && input.GetMouseButton(MouseButton.Left))
+        {
+            _Release(input.MousePosition, battle, stopWhilePropArmed: true);
+            _Press(input.MousePosition);
+        }
+        else
+        {
+            if (down) _Press(input.MousePosition);
+            if (up) _Release(input.MousePosition, battle, stopWhilePropArmed: true);
+        }
     }
 
     /// <summary>Swipe keys make a swipe of their own; undo asks the same as a swipe. Neither acts while a prop is armed.</summary>
@@ -231,11 +250,11 @@ public sealed class ScreenTouch : Component
             m_direction = swipe;
             m_needCaculateDirection = true;
         }
-        if (_UndoKeyPressed(input) && CanTouch() && !GameManagers.Instance.cant_undo) Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
+        if (IsUndoKeyDown(input) && CanTouch() && !GameManagers.Instance.cant_undo) Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
     }
 
     /// <summary>U, or Ctrl+Z as in every desktop program.</summary>
-    private static bool _UndoKeyPressed(InputState input) =>
+    public static bool IsUndoKeyDown(InputState input) =>
         input.GetKeyDown(KeyCode.U)
         || (input.GetKeyDown(KeyCode.Z) && (input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl)));
 

@@ -4,9 +4,11 @@ using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
+using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content;
 
@@ -72,13 +74,25 @@ public static class BattleSceneBuilder
             configureTemplates(manager);
         });
 
-        // Made after the manager so that its first frame comes after the manager has read the
-        // level's scenery, which picks the lights of a run level.
+        // Made after the manager so that their first frames come after the manager has read the
+        // level's scenery, which picks the lights and the surroundings of a run level.
         new GameObject(world, "SetBehaviour").AddComponent<SetBehaviour>(set =>
         {
             set.Mode = selection.Mode;
             set.Chapter = selection.Chapter;
         });
+        new GameObject(world, "Backdrop").AddComponent<SceneryBackdrop>(backdrop =>
+        {
+            backdrop.Mode = selection.Mode;
+            backdrop.Chapter = selection.Chapter;
+        });
+
+        // The battle screen over the board, made after the manager so that its first frame finds the
+        // level's pass type read. The scene brings its page's template along, so a scene built with
+        // other board templates still has its screen.
+        if (!world.Templates.Contains(BattleUIPageTemplate.TemplatePath)) BattleUIPageTemplate.Register(world);
+        var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
+        world.Instantiate(BattleUIPageTemplate.TemplatePath, canvas.Transform);
     }
 
     /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models, the reward coins and the battle props.</summary>

@@ -29,8 +29,9 @@ public static class LightingSets
             // Chapter 2, frozen peaks: cold bright light, a blue ambient, a pale haze.
             _Set(2, ambient: new(0.52f, 0.58f, 0.68f), sun: new(0.9f, 0.95f, 1f), angle: new(55f, -20f, 0f), intensity: 0.9f,
                 fog: new(0.82f, 0.88f, 0.96f), fogDensity: 0.008f),
-            // Chapter 3, desert: a high, hot sun and a sandy bounce light.
-            _Set(3, ambient: new(0.6f, 0.54f, 0.45f), sun: new(1f, 0.9f, 0.7f), angle: new(65f, -40f, 0f), intensity: 1.05f),
+            // Chapter 3, desert: a high, hot sun, a sandy bounce light and a heat haze over the dunes.
+            _Set(3, ambient: new(0.6f, 0.54f, 0.45f), sun: new(1f, 0.9f, 0.7f), angle: new(65f, -40f, 0f), intensity: 1.05f,
+                fog: new(0.96f, 0.88f, 0.7f), fogDensity: 0.01f),
             // Chapter 4, dungeon: dim and cool, lit by two torches at the far corners.
             _Set(4, ambient: new(0.29f, 0.29f, 0.36f), sun: new(0.62f, 0.64f, 0.8f), angle: new(60f, 20f, 0f), intensity: 0.55f,
                 points: [_Torch(new(-4f, 2f, 4f)), _Torch(new(4f, 2f, 4f))]),

@@ -14,6 +14,9 @@ public abstract class SingletonMono<T> : Component
 {
     private static readonly ConditionalWeakTable<World, T> s_byWorld = [];
 
+    /// <summary>Whether <paramref name="world"/> holds a live instance; asking makes none.</summary>
+    public static bool HasInstance(World world) => s_byWorld.TryGetValue(world, out var held) && Alive(held);
+
     /// <summary>The instance of the current world; throws when the thread has no world.</summary>
     public static T Instance
     {

@@ -91,32 +91,33 @@ public sealed class BornComponent : Component, ISpawnerCell
     protected override void Update()
     {
         if (!m_isNeedBornNpc || m_hpComponent is null || m_hpComponent.GetHP() <= 0) return;
-        var battle = BattleManager.GetInstance();
-        if (battle is null || battle.GetDeadNpcNum() < battle.GetTotalNpcNum() - 1) return;
-        _BornNpc(battle);
+        var referee = IBattleReferee.Find();
+        if (referee is null || referee.GetDeadNpcNum() < referee.GetTotalNpcNum() - 1) return;
+        _BornNpc();
     }
 
-    private void _BornNpc(BattleManager battle)
+    private void _BornNpc()
     {
         m_isNeedBornNpc = false;
         m_hpComponent!.SetHP(m_hpComponent.GetHP() - 1);
 
         var holder = Transform.Parent?.Parent;
-        if (holder is not null) _RiseBelow(battle, holder);
+        if (holder is not null) _RiseBelow(holder);
     }
 
     /// <summary>Every monster in the tree of <paramref name="t"/>, switched off or not, rises.</summary>
-    private void _RiseBelow(BattleManager battle, Transform t)
+    private void _RiseBelow(Transform t)
     {
-        if (Tags.IsMonster(t.GameObject)) _Rise(battle, t.GameObject);
-        for (var i = 0; i < t.ChildCount; i++) _RiseBelow(battle, t.GetChild(i));
+        if (Tags.IsMonster(t.GameObject)) _Rise(t.GameObject);
+        for (var i = 0; i < t.ChildCount; i++) _RiseBelow(t.GetChild(i));
     }
 
     /// <summary>The monster grows from nothing on the spawner's cell, spinning twice, in slow motion.</summary>
-    private void _Rise(BattleManager battle, GameObject monster)
+    private void _Rise(GameObject monster)
     {
+        var battle = BattleManager.GetInstance();
         var t = monster.Transform;
-        t.Position = BattleManager.GetPropPosition(m_row, m_col);
+        t.Position = Utility.RowCol2Pos((m_row, m_col));
         t.LocalScale = Vector3.Zero;
         _AppearInPlace(monster);
         SoundManager.Instance.PlayAudio(Const.sound_bt_born);
@@ -124,7 +125,7 @@ public sealed class BornComponent : Component, ISpawnerCell
         World.Tweens.Sequence()
             .OnStart(() =>
             {
-                battle.SetSpotLight(true, t.Position + SpotLightOffset);
+                battle?.SetSpotLight(true, t.Position + SpotLightOffset);
                 if (!_IsShowTips()) World.Clock.TimeScale = SlowMotion;
                 _ShakeCamera();
             })
@@ -133,7 +134,7 @@ public sealed class BornComponent : Component, ISpawnerCell
             .OnComplete(() =>
             {
                 if (!_IsShowTips()) World.Clock.TimeScale = 1f;
-                battle.SetSpotLight(false, Vector3.Zero);
+                battle?.SetSpotLight(false, Vector3.Zero);
             });
     }
 

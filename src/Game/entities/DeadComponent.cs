@@ -159,15 +159,15 @@ public sealed class DeadComponent : Component, ICreatureDeath
     /// </summary>
     private void _CelebrateLastMonster()
     {
-        var battle = BattleManager.GetInstance();
-        if (battle is null) return;
+        var referee = IBattleReferee.Find();
+        if (referee is null) return;
 
-        if (battle.GetDeadNpcNum() + 1 == battle.GetTotalNpcNum())
+        if (referee.GetDeadNpcNum() + 1 == referee.GetTotalNpcNum())
         {
             if (!GameManagers.Instance.IsShowTips()) World.Clock.TimeScale = LastMonsterTimeScale;
             Transform.DoScale(LastMonsterScale, LastMonsterScaleSeconds);
         }
-        if (battle.CaculateRealDeadNpcNum() == battle.GetTotalNpcNum()) battle.CreateCoins(Transform.Position);
+        if (referee.CaculateRealDeadNpcNum() == referee.GetTotalNpcNum()) BattleManager.GetInstance()?.CreateCoins(Transform.Position);
     }
 
     /// <summary>Every scareable monster right next to the corpse flees straight away from it, in scan order.</summary>

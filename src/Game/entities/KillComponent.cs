@@ -112,7 +112,7 @@ public sealed class KillComponent : Component
         {
             EffectsManager.GetInstance()?.PlayEffect(m_killEffect, Transform.Position + new Vector3(0f, 0.5f, 0f), 0f, playAndRemove: true);
         }
-        if (CompareTag(Tags.TAG_PLAYER)) BattleManager.GetInstance()?.SetIsPlayerKillOther(true);
+        if (CompareTag(Tags.TAG_PLAYER)) IBattleReferee.Find()?.SetIsPlayerKillOther(true);
 
         var parent = Transform.Parent;
         if (parent is not null)

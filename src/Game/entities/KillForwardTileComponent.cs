@@ -86,7 +86,7 @@ public sealed class KillForwardTileComponent : Component
             var isVictim = killsAllCreatures ? Tags.IsCreature(victim) : victim.CompareTag(Tags.TAG_PLAYER);
             if (!isVictim) continue;
 
-            if (CompareTag(Tags.TAG_PLAYER)) BattleManager.GetInstance()?.SetIsPlayerKillOther(true);
+            if (CompareTag(Tags.TAG_PLAYER)) IBattleReferee.Find()?.SetIsPlayerKillOther(true);
             m_animator?.SetTrigger(AttackTrigger);
             victim.GetComponent<ICreatureDeath>()?.Dead(GameObject, false, true, true, false);
         }

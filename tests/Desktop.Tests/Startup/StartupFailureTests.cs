@@ -78,11 +78,14 @@ public class StartupFailureTests(ITestOutputHelper output)
         using var first = StartInWindow(["--windowed", "270", "480", "--data-dir", folder.Path]);
         var log = Path.Combine(folder.Path, Engine.World.LogFileName);
         var deadline = DateTime.UtcNow.AddSeconds(120);
-        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Opening level", StringComparison.Ordinal)) && DateTime.UtcNow < deadline)
+        // The first game is running once its window has opened and the start of its log is written.
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("Swordslide starting", StringComparison.Ordinal)))
         {
             Assert.False(first.HasExited, "the first game ended by itself");
+            Assert.True(DateTime.UtcNow < deadline, "the first game never started");
             Thread.Sleep(200);
         }
+        Thread.Sleep(1000);
         var logBefore = File.ReadAllText(log);
 
         var second = GameProcess.Run(["--data-dir", folder.Path, "--screenshot", Path.Combine(folder.Path, "second.png"), "--frames", "3"], underVirtualScreen: false, timeoutSeconds: 60);

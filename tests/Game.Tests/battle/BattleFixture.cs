@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Swordslide.Engine;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
@@ -13,14 +12,12 @@ using Swordslide.Game.Tests.Core;
 namespace Swordslide.Game.Tests.Battle;
 
 /// <summary>
-/// A battle scene over a data folder of its own, with a small set of plain box templates: creatures
+/// A headless battle over a data folder of its own, with a small set of plain box templates: creatures
 /// carry the creature tags, every template root is marked with its template's name. Write the level
 /// file, then <see cref="Load"/> builds the scene and steps its first frame, which builds the board.
 /// </summary>
 internal sealed class BattleFixture : IDisposable
 {
-    public const float FrameTime = SimulationStep.Seconds;
-
     /// <summary>Every pair the test table offers: creatures, a spawner, scenery, and a pair whose template is not registered.</summary>
     public static readonly (PropType type, PropChildType child, string template, string tag)[] Pieces =
     [
@@ -40,17 +37,24 @@ internal sealed class BattleFixture : IDisposable
 
     public BattleFixture()
     {
-        World = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path }) { RethrowErrors = true };
-        Driver = new FixedStepDriver(World, FrameTime);
-        RegisterTemplates(World);
-        World.Scenes.Register(BattleSceneBuilder.ScenePath, w => BattleSceneBuilder.Build(w, Configure));
+        Battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = _data.Path }, RegisterScene);
+        World.RethrowErrors = true;
     }
 
-    public World World { get; }
+    public HeadlessBattle Battle { get; }
 
-    public FixedStepDriver Driver { get; }
+    public World World => Battle.World;
 
-    public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("no battle manager");
+    public FixedStepDriver Driver => Battle.Driver;
+
+    public BattleManager Manager => Battle.Manager;
+
+    /// <summary>The battle scene, built from the test templates.</summary>
+    public static void RegisterScene(World world)
+    {
+        RegisterTemplates(world);
+        world.Scenes.Register(BattleSceneBuilder.ScenePath, w => BattleSceneBuilder.Build(w, Configure));
+    }
 
     public static string RoadTile(int index) => "Road/" + index.ToString(CultureInfo.InvariantCulture);
 
@@ -66,35 +70,20 @@ internal sealed class BattleFixture : IDisposable
 
     /// <summary>Writes level <paramref name="level"/> of mode 1 chapter 1 with these entries ("{row,col,type,child,dir}" runs).</summary>
     public void WriteLevel(int level, string entries) =>
-        WriteFile(DataFileNames.MapFile(GameMode.Normal, 1, level), $"[{level}]\nObjs=\"{entries}\"\n");
+        WriteFile(DataFileNames.MapFile(GameMode.Normal, 1, level), LevelEntries.Section(level, entries));
 
     public void WriteFile(string fileName, string text) => _data.Write(fileName, text);
 
     /// <summary>Selects the level, loads the battle scene and runs its first frame, in which the board is built.</summary>
     public BattleManager Load(int level = 1, PlayerType hero = PlayerType.Player1)
     {
-        var selection = BattleSelection.Of(World);
-        selection.Select(GameMode.Normal, 1, level);
-        selection.Hero = hero;
-        World.Scenes.Load(BattleSceneBuilder.ScenePath);
-        Driver.Step();
-        return Manager;
+        BattleSelection.Of(World).Hero = hero;
+        return Battle.Load(new ModeChapterLevel(GameMode.Normal, 1, level));
     }
 
     public GameObject Find(string path) => World.Find(path) ?? throw new InvalidOperationException($"no object at {path}");
 
     public static string TemplateOf(GameObject go) => go.GetComponent<TemplateOrigin>()?.Template ?? string.Empty;
-
-    /// <summary>One entry as a level file writes it.</summary>
-    public static string Entry(int row, int col, PropType type, PropChildType child, Direction dir = Direction.Down) =>
-        string.Create(CultureInfo.InvariantCulture, $"{{{row},{col},{(int)type},{(int)child},{(int)dir}}}");
-
-    public static string Entries(params string[] entries)
-    {
-        var text = new StringBuilder();
-        foreach (var entry in entries) text.Append(entry);
-        return text.ToString();
-    }
 
     private static void RegisterTemplates(World world)
     {
@@ -138,7 +127,7 @@ internal sealed class BattleFixture : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        Battle.Dispose();
         _data.Dispose();
     }
 }

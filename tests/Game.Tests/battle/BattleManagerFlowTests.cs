@@ -4,6 +4,7 @@ using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
 using static Swordslide.Game.Tests.Battle.FlowFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 
@@ -92,7 +93,7 @@ public sealed class BattleManagerFlowTests
         Assert.NotSame(first, demo);
         Assert.True(fixture.Driver.RunUntil(() => demo.GetPlayMode() == PlayMode.GamePlaying, 600));
         fixture.Driver.Step();
-        Assert.Equal(BattleManager.TipTimeScale, fixture.World.Clock.TimeScale);
+        Assert.Equal(TipDemonstration.TipTimeScale, fixture.World.Clock.TimeScale);
         Assert.Equal([Direction.Right], events.Swipes);
         Assert.Equal(1, demo.GetRound());
 

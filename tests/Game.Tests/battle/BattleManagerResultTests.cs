@@ -1,6 +1,7 @@
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using static Swordslide.Game.Tests.Battle.FlowFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 

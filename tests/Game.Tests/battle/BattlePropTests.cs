@@ -4,6 +4,7 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Tests.Entities;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 using static Swordslide.Game.Tests.Entities.BattleBoard;
 
 namespace Swordslide.Game.Tests.Battle;
@@ -105,7 +106,7 @@ public class BattlePropTests
         board.Driver.Run(2);
         Assert.Equal(0, markers.ChildCount);
         Assert.Equal(0, PlayerModel.Instance.ShieldNum);
-        Assert.Equal(270f, BattleManager.ShieldYaw((4, 4), (4, 3)));
+        Assert.Equal(270f, BattleProps.ShieldYaw((4, 4), (4, 3)));
 
         board.Move(KeyCode.LeftArrow);
         board.Driver.Run(1);

@@ -1,6 +1,7 @@
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using static Swordslide.Game.Tests.Battle.BattleFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 
@@ -13,16 +14,16 @@ public sealed class BoardAuthoringTests
         fixture.WriteLevel(1, Entry(0, 0, PropType.Tree, PropChildType.Tree_1));
         var manager = fixture.Load();
 
-        var board = manager.CreateMapData();
+        var board = manager.Authoring.CreateMapData();
         Assert.Equal(82, board.Count);
-        Assert.Equal(PropChildType.Space_1, manager.GetSpaceType());
-        manager.SetSpaceType(PropChildType.Space_4);
+        Assert.Equal(PropChildType.Space_1, manager.Authoring.GetSpaceType());
+        manager.Authoring.SetSpaceType(PropChildType.Space_4);
         Assert.Equal(RoadTile(6), TemplateOf(fixture.Find("Map/Ground/Tile_2_2")));
         Assert.Equal(RoadTile(7), TemplateOf(fixture.Find("Map/Ground/Tile_2_3")));
 
         manager.SetGroundCell(3, 5, [new Prop(3, 5, PropType.Skeleton, PropChildType.Skeleton_1, Direction.Left)], board);
         Assert.Single(manager.m_listNpc);
-        Assert.True(manager.SaveMapData(GameMode.Normal, 1, 2, board));
+        Assert.True(manager.Authoring.SaveMapData(new ModeChapterLevel(GameMode.Normal, 1, 2), board));
 
         var read = new MapData(9, (1000, 1000));
         read.LoadData("MapData_1_1_0.txt");
@@ -39,13 +40,13 @@ public sealed class BoardAuthoringTests
         using var fixture = new BattleFixture();
         fixture.WriteLevel(1, string.Empty);
         var manager = fixture.Load();
-        var board = manager.CreateMapData();
+        var board = manager.Authoring.CreateMapData();
         board[(4, 4)].Add(new Prop(4, 4, PropType.Skeleton, PropChildType.Skeleton_1, Direction.Up));
 
         for (var i = 0; i < 2; i++)
         {
             manager.InitPropPrefab();
-            manager.CreateMap(board);
+            manager.Authoring.CreateMap(board);
         }
 
         Assert.Single(manager.m_listNpc);
@@ -64,7 +65,7 @@ public sealed class BoardAuthoringTests
         fixture.WriteLevel(1, string.Empty);
         var manager = fixture.Load();
 
-        Assert.Equal(exists, manager.CheckMapFileExist(fileName));
+        Assert.Equal(exists, manager.Authoring.CheckMapFileExist(fileName));
     }
 
     [Fact]
@@ -74,10 +75,10 @@ public sealed class BoardAuthoringTests
         fixture.WriteLevel(1, string.Empty);
         var manager = fixture.Load();
 
-        manager.InitPropChildTypeHash();
+        manager.Authoring.InitPropChildTypeHash();
 
-        Assert.Equal([PropChildType.Skeleton_1, PropChildType.SKeleton_11], manager.GetListPropChildType(PropType.Skeleton));
-        Assert.Equal(8, manager.GetListPropChildType(PropType.Space)!.Count);
-        Assert.Null(manager.GetListPropChildType((PropType)11000));
+        Assert.Equal([PropChildType.Skeleton_1, PropChildType.SKeleton_11], manager.Authoring.GetListPropChildType(PropType.Skeleton));
+        Assert.Equal(8, manager.Authoring.GetListPropChildType(PropType.Space)!.Count);
+        Assert.Null(manager.Authoring.GetListPropChildType((PropType)11000));
     }
 }

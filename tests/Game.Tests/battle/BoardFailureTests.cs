@@ -2,6 +2,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using static Swordslide.Game.Tests.Battle.BattleFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 

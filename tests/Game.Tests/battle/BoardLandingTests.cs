@@ -1,8 +1,10 @@
 using System.Numerics;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using static Swordslide.Game.Tests.Battle.BattleFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 
@@ -36,10 +38,10 @@ public sealed class BoardLandingTests
         Assert.True(props.Position.Y is > 0f and < 20f, $"the objects are dropping, at {props.Position.Y}");
         Assert.Equal(PlayMode.None, manager.GetPlayMode());
 
-        fixture.Driver.Run(BattleManager.LandingSeconds - 1.2 - (3 * FrameTime));
+        fixture.Driver.Run(BattleManager.LandingSeconds - 1.2 - (3 * SimulationStep.Seconds));
         Assert.Equal(PlayMode.None, manager.GetPlayMode());
 
-        fixture.Driver.Run(5 * FrameTime);
+        fixture.Driver.Run(5 * SimulationStep.Seconds);
         Assert.Equal(PlayMode.GamePlaying, manager.GetPlayMode());
         Assert.Equal(Vector3.Zero, props.Position);
         Assert.Equal(Vector3.One, hero.LocalScale);

@@ -89,7 +89,7 @@ public sealed class DisplayRateTests
 
     private static List<KeyCode> Tips(string level)
     {
-        var key = level.Replace('-', '_');
+        var key = ModeChapterLevel.Parse(level).ConfigKey;
         var keys = new List<KeyCode>();
         foreach (var entry in new MapConfigData(DataFileNames.MapConfig).GetTips(key).Split(','))
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Swordslide.Engine;
@@ -16,14 +15,12 @@ using Swordslide.Game.Tests.Core;
 namespace Swordslide.Game.Tests.Battle;
 
 /// <summary>
-/// A battle scene for the flow's tests, over a data folder of its own: a hero that really slides
+/// A headless battle for the flow's tests, over a data folder of its own: a hero that really slides
 /// (movement and control), monsters and a wolf whose death is a <see cref="RecordingDeath"/>, and
 /// stones that stop slides. Level files are written per test; swipes go in through the input model.
 /// </summary>
 internal sealed class FlowFixture : IDisposable
 {
-    public const float FrameTime = SimulationStep.Seconds;
-
     public const string HeroTemplate = "Flow/Hero";
 
     private static readonly (PropType type, PropChildType child, string template)[] s_pieces =
@@ -38,62 +35,52 @@ internal sealed class FlowFixture : IDisposable
 
     public FlowFixture(bool networkReachable = true)
     {
-        World = new World(new WorldOptions { ReadOnlyDataFolder = _data.Path, NetworkReachable = networkReachable }) { RethrowErrors = true };
-        Driver = new FixedStepDriver(World, FrameTime);
+        Battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = _data.Path, NetworkReachable = networkReachable }, _RegisterScene);
+        World.RethrowErrors = true;
         GameClock.Instance.Source = static () => new DateTime(2019, 8, 7, 10, 0, 0);
-        // The scene's effects, weather and lighting build from the game's own templates.
-        EffectTemplates.Register(World);
-        EffectDropTemplates.Register(World);
-        WeatherTemplates.Register(World);
-        LightingSets.Register(World);
-        _RegisterTemplates(World);
-        World.Scenes.Register(BattleSceneBuilder.ScenePath, w => BattleSceneBuilder.Build(w, _Configure));
         World.Input.MouseActsAsTouch = true;
     }
 
-    public World World { get; }
+    public HeadlessBattle Battle { get; }
 
-    public FixedStepDriver Driver { get; }
+    public World World => Battle.World;
 
-    public BattleManager Manager => BattleManager.GetInstance() ?? throw new InvalidOperationException("no battle manager");
+    public FixedStepDriver Driver => Battle.Driver;
 
-    public ScreenTouch Input => World.FindObjectOfType<ScreenTouch>() ?? throw new InvalidOperationException("no input");
+    public BattleManager Manager => Battle.Manager;
 
-    public GameObject Hero => Manager.m_player ?? throw new InvalidOperationException("no hero");
+    public ScreenTouch Input => Battle.Input;
+
+    public GameObject Hero => Battle.Hero;
 
     /// <summary>The monster created on <paramref name="cell"/>.</summary>
-    public GameObject Creature(int row, int col) => Manager.m_dictAllEntity[(row, col)];
+    public GameObject Creature(int row, int col) => Battle.Creature((row, col));
 
     public RecordingDeath Death(int row, int col) => Creature(row, col).GetComponent<RecordingDeath>()!;
 
     /// <summary>Writes a level's board: "{row,col,type,child,dir}" runs.</summary>
     public void WriteLevel(string entries, GameMode mode = GameMode.Normal, int chapter = 1, int level = 1) =>
-        _data.Write(DataFileNames.MapFile(mode, chapter, level), $"[{level}]\nObjs=\"{entries}\"\n");
+        _data.Write(DataFileNames.MapFile(mode, chapter, level), LevelEntries.Section(level, entries));
 
     /// <summary>Writes the boards of several levels of one map file (levels 1 to 9 share a file).</summary>
     public void WriteLevels(params (int level, string entries)[] levels)
     {
         var text = new StringBuilder();
-        foreach (var (level, entries) in levels) text.Append(CultureInfo.InvariantCulture, $"[{level}]\nObjs=\"{entries}\"\n");
+        foreach (var (level, entries) in levels) text.Append(LevelEntries.Section(level, entries));
         _data.Write(DataFileNames.MapFile(GameMode.Normal, 1, levels[0].level), text.ToString());
     }
 
     public void WriteConfig(string text) => _data.Write(DataFileNames.MapConfig, text);
 
     /// <summary>Selects the level, loads the battle scene and runs its first frame, in which the board is built.</summary>
-    public BattleManager Load(GameMode mode = GameMode.Normal, int chapter = 1, int level = 1)
-    {
-        BattleSelection.Of(World).Select(mode, chapter, level);
-        World.Scenes.Load(BattleSceneBuilder.ScenePath);
-        Driver.Step();
-        return Manager;
-    }
+    public BattleManager Load(GameMode mode = GameMode.Normal, int chapter = 1, int level = 1) =>
+        Battle.Load(new ModeChapterLevel(mode, chapter, level));
 
     /// <summary>Loads the level and waits until the board has landed and play has begun.</summary>
     public BattleManager LoadAndLand(GameMode mode = GameMode.Normal, int chapter = 1, int level = 1)
     {
         var manager = Load(mode, chapter, level);
-        Assert.True(Driver.RunUntil(() => manager.GetPlayMode() == PlayMode.GamePlaying, 600), "the board never landed");
+        Assert.True(Battle.RunUntilLanded(), "the board never landed");
         return manager;
     }
 
@@ -114,29 +101,17 @@ internal sealed class FlowFixture : IDisposable
     public void Swipe(Vector2 delta) => Drag(new Vector2(270f, 480f), delta);
 
     /// <summary>Presses and releases a key within one frame.</summary>
-    public void Press(KeyCode key)
+    public void Press(KeyCode key) => Battle.Press(key);
+
+    /// <summary>The battle scene: effects, weather and lighting from the game's own templates, the pieces from the test's.</summary>
+    private static void _RegisterScene(World world)
     {
-        World.Input.SetKey(key, true);
-        World.Input.SetKey(key, false);
-        Driver.Step();
-    }
-
-    public static string Entry(int row, int col, PropType type, PropChildType child, Direction dir = Direction.Down) =>
-        string.Create(CultureInfo.InvariantCulture, $"{{{row},{col},{(int)type},{(int)child},{(int)dir}}}");
-
-    public static string HeroAt(int row, int col) => Entry(row, col, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up);
-
-    public static string SkeletonAt(int row, int col) => Entry(row, col, PropType.Skeleton, PropChildType.Skeleton_1);
-
-    public static string WolfAt(int row, int col) => Entry(row, col, PropType.Wolfman, PropChildType.Wolfman_1);
-
-    public static string StoneAt(int row, int col) => Entry(row, col, PropType.Stone, PropChildType.Stone_1);
-
-    public static string Entries(params string[] entries)
-    {
-        var text = new StringBuilder();
-        foreach (var entry in entries) text.Append(entry);
-        return text.ToString();
+        EffectTemplates.Register(world);
+        EffectDropTemplates.Register(world);
+        WeatherTemplates.Register(world);
+        LightingSets.Register(world);
+        _RegisterTemplates(world);
+        world.Scenes.Register(BattleSceneBuilder.ScenePath, w => BattleSceneBuilder.Build(w, _Configure));
     }
 
     private static void _Configure(BattleManager manager)
@@ -186,7 +161,7 @@ internal sealed class FlowFixture : IDisposable
 
     public void Dispose()
     {
-        World.Dispose();
+        Battle.Dispose();
         _data.Dispose();
     }
 }

@@ -25,7 +25,7 @@ public sealed class GameStartupTests
         }
 
         var log = File.ReadAllLines(Path.Combine(folder.Path, World.LogFileName));
-        Assert.Single(log, line => line.EndsWith("Opening level 1-1-1.", StringComparison.Ordinal));
+        Assert.Single(log, line => line.EndsWith("scene loaded: Start", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -49,17 +49,16 @@ public sealed class GameStartupTests
     }
 
     [Fact]
-    public void Starting_without_a_level_opens_the_first_one()
+    public void Starting_without_a_level_opens_the_start_scene_and_no_battle()
     {
         using var world = new World();
 
         GameStartup.Start(world, new StartRequest());
         world.Step(SimulationStep.Seconds);
 
-        var selection = BattleSelection.Of(world);
-        Assert.Equal((GameMode.Normal, 1, 1), (selection.Mode, selection.Chapter, selection.Level));
-        Assert.Null(BattleManager.GetInstance()!.LoadError);
-        Assert.Equal(PropChildType.Space_1, BattleManager.GetInstance()!.GetSpaceType());
+        Assert.Equal("Start", world.Scenes.ActiveScene);
+        Assert.Null(BattleManager.GetInstance());
+        Assert.Null(BattleSelection.Of(world).Override);
     }
 
     [Fact]

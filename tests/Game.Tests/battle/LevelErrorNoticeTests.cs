@@ -2,7 +2,7 @@ using Swordslide.Engine.Input;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
-using static Swordslide.Game.Tests.Battle.FlowFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 

@@ -5,6 +5,7 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using static Swordslide.Game.Tests.Battle.FlowFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 

@@ -3,10 +3,12 @@ using Swordslide.Engine;
 using Swordslide.Engine.Input;
 using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.Timing;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using static Swordslide.Game.Tests.Battle.FlowFixture;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 
 namespace Swordslide.Game.Tests.Battle;
 
@@ -47,15 +49,16 @@ public sealed class ScreenTouchTests
         using var fixture = Landed(out var events);
         var input = fixture.World.Input;
 
-        input.SetTouches([new TouchPoint(7, new Vector2(100f, 100f))]);
+        // Over the board, clear of the battle screen's bars.
+        input.SetTouches([new TouchPoint(7, new Vector2(200f, 400f))]);
         fixture.Driver.Step();
         input.SetTouches([]);
         fixture.Driver.Step();
         Assert.Empty(events.Swipes);
 
-        input.SetTouches([new TouchPoint(7, new Vector2(100f, 100f))]);
+        input.SetTouches([new TouchPoint(7, new Vector2(200f, 400f))]);
         fixture.Driver.Step();
-        input.SetTouches([new TouchPoint(7, new Vector2(100f, 160f))]);
+        input.SetTouches([new TouchPoint(7, new Vector2(200f, 460f))]);
         fixture.Driver.Step();
         input.SetTouches([]);
         fixture.Driver.Step();
@@ -110,7 +113,7 @@ public sealed class ScreenTouchTests
 
         // The key swipe is accepted in the frame it is pressed, so the gap is measured exactly.
         fixture.Press(KeyCode.UpArrow);
-        fixture.Driver.Run(gap - FrameTime);
+        fixture.Driver.Run(gap - SimulationStep.Seconds);
         fixture.Press(KeyCode.DownArrow);
 
         Assert.Equal(expectedSwipes, events.Swipes.Count);

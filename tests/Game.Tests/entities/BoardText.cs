@@ -209,7 +209,7 @@ internal sealed class BoardText : IDisposable
         return go;
     }
 
-    /// <summary>The battle's round and escape flag, set and read by the tests.</summary>
+    /// <summary>The battle's round and escape flag, set and read by the tests; it counts no monsters.</summary>
     internal sealed class StandInReferee : Component, IBattleReferee
     {
         public int Round { get; set; }
@@ -219,6 +219,19 @@ internal sealed class BoardText : IDisposable
         public int GetRound() => Round;
 
         public void SetIsNpcRunAway(bool isNpcRunAway) => IsNpcRunAway = isNpcRunAway;
+
+        public void SetIsPlayerKillOther(bool isKill) { }
+
+        public int GetDeadNpcNum() => 0;
+
+        /// <summary>As many as a battle reports before its board is built, so no spawner or last-monster scene starts.</summary>
+        public int GetTotalNpcNum() => 1000;
+
+        public int CaculateRealDeadNpcNum() => 0;
+
+        protected override void Awake() => IBattleReferee.Register(World, this);
+
+        protected override void OnDestroy() => IBattleReferee.Unregister(World, this);
     }
 
     /// <summary>The names of the colliders an object entered, in the order the contacts came.</summary>

@@ -7,6 +7,7 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Progress;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 using static Swordslide.Game.Tests.Entities.BattleBoard;
 
 namespace Swordslide.Game.Tests.Entities;

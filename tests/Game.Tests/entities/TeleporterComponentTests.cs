@@ -3,6 +3,7 @@ using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
+using static Swordslide.Game.Tests.Battle.LevelEntries;
 using static Swordslide.Game.Tests.Entities.BattleBoard;
 
 namespace Swordslide.Game.Tests.Entities;

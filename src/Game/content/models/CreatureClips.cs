@@ -31,6 +31,8 @@ internal static class CreatureClips
         });
         // Stand in the first idle pose before the first frame is drawn.
         set[0].Pose(model, 0f);
+        // Added after the animator, so that it acts on each frame's pose once the clip has set it.
+        model.AddComponent<CreatureLife>();
         return animator;
     }
 

@@ -3,25 +3,32 @@ using Board = System.Collections.Generic.OrderedDictionary<(int row, int col), S
 
 namespace Swordslide.Game.Battle;
 
-/// <summary>Level authoring: making, showing, restyling and saving boards. The game itself never calls these.</summary>
-public sealed partial class BattleManager
+/// <summary>
+/// Level authoring on a battle's board: making, showing, restyling and saving boards, and the
+/// catalogue of valid variants. Only the level tool works through it; the game itself never does.
+/// </summary>
+public sealed class BoardAuthoring
 {
+    private readonly BattleManager _battle;
+
     /// <summary>The valid variants of each type, built from the catalogue on first use.</summary>
-    private Dictionary<PropType, List<PropChildType>>? m_dictPropChildType;
+    private Dictionary<PropType, List<PropChildType>>? _dictPropChildType;
+
+    public BoardAuthoring(BattleManager battle) => _battle = battle;
 
     /// <summary>Builds the floor and every object of <paramref name="board"/>.</summary>
     public void CreateMap(Board board)
     {
-        CreateGround();
-        CreateProp(board);
+        _battle.CreateGround();
+        _battle.CreateProp(board);
     }
 
     /// <summary>A fresh empty board; its space entry becomes the current ground style.</summary>
     public Board CreateMapData()
     {
-        m_mapData = new MapData(m_mapSize, m_spaceRowCol);
-        var board = m_mapData.CreateUnknowLevelPropData();
-        m_spaceProp = board[m_spaceRowCol][0];
+        _battle.m_mapData = new MapData(BattleManager.m_mapSize, _battle.m_spaceRowCol);
+        var board = _battle.m_mapData.CreateUnknowLevelPropData();
+        _battle.m_spaceProp = board[_battle.m_spaceRowCol][0];
         return board;
     }
 
@@ -31,29 +38,29 @@ public sealed partial class BattleManager
     /// </summary>
     /// <returns>True once the file is written.</returns>
     /// <exception cref="DataFileException">The existing map file is malformed.</exception>
-    public bool SaveMapData(GameMode mode, int chapter, int level, Board board)
+    public bool SaveMapData(ModeChapterLevel level, Board board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        board[m_spaceRowCol] = [m_spaceProp];
-        m_mapData ??= new MapData(m_mapSize, m_spaceRowCol);
-        return m_mapData.Save(_TranslateFileName(mode, chapter, level), level, board);
+        board[_battle.m_spaceRowCol] = [_battle.m_spaceProp];
+        _battle.m_mapData ??= new MapData(BattleManager.m_mapSize, _battle.m_spaceRowCol);
+        return _battle.m_mapData.Save(level.MapFile, level.Level, board);
     }
 
     /// <summary>Changes the ground style and lays the floor anew.</summary>
     public void SetSpaceType(PropChildType child)
     {
-        m_spaceProp.SetPropChildType(child);
-        CreateGround();
+        _battle.m_spaceProp.SetPropChildType(child);
+        _battle.CreateGround();
     }
 
-    public PropChildType GetSpaceType() => m_spaceProp.GetPropChildType();
+    public PropChildType GetSpaceType() => _battle.m_spaceProp.GetPropChildType();
 
     /// <summary>Whether the data folder holds the file; a name that is not a plain file name is never there.</summary>
     public bool CheckMapFileExist(string fileName)
     {
         try
         {
-            return World.Folders.DataFileExists(fileName);
+            return _battle.World.Folders.DataFileExists(fileName);
         }
         catch (ArgumentException)
         {
@@ -64,14 +71,14 @@ public sealed partial class BattleManager
     /// <summary>Builds the table of valid variants per type from the catalogue.</summary>
     public void InitPropChildTypeHash()
     {
-        m_dictPropChildType = [];
-        foreach (var type in PropCatalogue.Types) m_dictPropChildType[type] = [.. PropCatalogue.ChildTypesOf(type)];
+        _dictPropChildType = [];
+        foreach (var type in PropCatalogue.Types) _dictPropChildType[type] = [.. PropCatalogue.ChildTypesOf(type)];
     }
 
     /// <summary>The valid variants of <paramref name="propType"/>, or null for a type without any.</summary>
     public IReadOnlyList<PropChildType>? GetListPropChildType(PropType propType)
     {
-        if (m_dictPropChildType is null) InitPropChildTypeHash();
-        return m_dictPropChildType!.TryGetValue(propType, out var children) ? children : null;
+        if (_dictPropChildType is null) InitPropChildTypeHash();
+        return _dictPropChildType!.TryGetValue(propType, out var children) ? children : null;
     }
 }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Swordslide.Engine;
+using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
+using Swordslide.Game.Ui;
+
+namespace Swordslide.Game.Content.Ui;
+
+/// <summary>
+/// The menu scene "MainMenu": its canvas with the backdrop, the places of the mode, chapter and
+/// level pages under "Pages", the loading screen on top, and <see cref="MainScene"/>. A selection
+/// page comes from its template ("UI/ModeSelectUIPage", ...) when one is registered; without a
+/// mode page the menu opens on <see cref="MenuHomePage"/>.
+/// </summary>
+public static class MainMenuSceneBuilder
+{
+    public const string ScenePath = "Scenes/MainMenu";
+    public const string SceneName = "MainMenu";
+
+    public const string ModePage = "ModeSelectUIPage";
+    public const string ChapterPage = "ChapterSelectUIPage";
+    public const string LevelPage = "LevelSelectUIPage";
+    public const string HomePage = "MenuHomePage";
+
+    public const string PlayLabel = "Play";
+
+    public static void Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var canvas = UIBuilder.CreateCanvas(world, UIMgr.MainCanvasName, referenceResolution: UIMgr.ReferenceResolution);
+        UIBuilder.CreatePanel(canvas.Transform, "BackGround", MenuStyle.Night).RaycastTarget = false;
+        var pages = UIBuilder.CreateStretched(canvas.Transform, "Pages").Transform;
+        var scene = new GameObject(world, "MainScene").AddComponent<MainScene>();
+
+        scene.modeSelectUIPage = _Place(world, ModePage, pages);
+        scene.chapterSelectUIPage = _Place(world, ChapterPage, pages);
+        scene.levelSelectUIPage = _Place(world, LevelPage, pages);
+        scene.modeSelectUIPage ??= BuildHomePage(world, pages, scene);
+        scene.loading = BuildLoading(world, canvas.Transform);
+    }
+
+    /// <summary>The menu's first page while there is no mode page: title, current level and "Play".</summary>
+    public static MenuHomePage BuildHomePage(World world, Transform parent, MainScene scene)
+    {
+        var page = PageKit.CreatePage<MenuHomePage>(world, HomePage, out var ui, parent);
+        page.mainScene = scene;
+        var title = PageKit.CreateTitle(ui, "Title", StartSceneBuilder.Title, new Vector2(0f, 300f), 500f, MenuStyle.TitleSize, MenuStyle.Ember);
+        PageKit.AddOpening(title.GameObject, OpeningTweenKind.Slide, new Vector2(0f, 60f), duration: 0.35f);
+        UIBuilder.CreateText(ui, "Tagline", StartSceneBuilder.Tagline, new Vector2(0f, 240f), new Vector2(500f, 40f), MenuStyle.BodySize, MenuStyle.Bone);
+
+        var panel = PageKit.CreatePanel(ui, "Current", new Vector2(0f, 40f), new Vector2(440f, 190f));
+        PageKit.AddOpening(panel.Parent!.GameObject, OpeningTweenKind.Scale, new Vector2(0.85f, 0.85f), duration: 0.3f, delay: 0.05f);
+        page.txtChapter = UIBuilder.CreateText(panel, "txtChapter", string.Empty, new Vector2(0f, 35f), new Vector2(400f, 70f), MenuStyle.BodySize, MenuStyle.Ink);
+        page.txtLevel = PageKit.CreateTitle(panel, "txtLevel", string.Empty, new Vector2(0f, -35f), 400f, MenuStyle.HeadingSize, MenuStyle.Ink);
+
+        page.btnPlay = PageKit.CreateButton(ui, "btnPlay", PlayLabel, new Vector2(0f, -180f), new Vector2(320f, MenuStyle.ButtonHeight));
+        PageKit.AddOpening(page.btnPlay.GameObject, OpeningTweenKind.Scale, new Vector2(0.6f, 0.6f), duration: 0.3f, delay: 0.1f);
+        ui.GameObject.SetActive(false);
+        return page;
+    }
+
+    /// <summary>The loading screen: night stone, the bar with its percentage and the spinner that rides along it. Hidden until used.</summary>
+    public static Loading BuildLoading(World world, Transform parent)
+    {
+        var root = UIBuilder.CreateStretched(parent, "Loading");
+        UIBuilder.CreatePanel(root.Transform, "Backdrop", MenuStyle.Night);
+        PageKit.CreateTitle(root.Transform, "Title", StartSceneBuilder.Title, new Vector2(0f, 160f), 500f, MenuStyle.TitleSize, MenuStyle.Ember);
+        var fill = PageKit.CreateBar(root.Transform, "Bar", new Vector2(0f, -200f), new Vector2(400f, 26f));
+        var bar = fill.Transform.Parent!;
+        var spinner = UIBuilder.CreateImage(bar, "Spinner", new Vector2(0f, 0f), new Vector2(44f, 44f), MenuStyle.Bone, "Spark");
+        spinner.RaycastTarget = false;
+        var text = UIBuilder.CreateText(root.Transform, "Percent", "0%", new Vector2(0f, -250f), new Vector2(200f, 44f), MenuStyle.BodySize, MenuStyle.Bone);
+        var loading = root.GameObject.AddComponent<Loading>(l =>
+        {
+            l.loadingSlider = fill;
+            l.loadingText = text;
+            l.rotateObj = spinner.RectTransform;
+        });
+        root.GameObject.SetActive(false);
+        return loading;
+    }
+
+    private static ISelectionPage? _Place(World world, string page, Transform parent)
+    {
+        var path = UITemplate.Folder + page;
+        if (!world.Templates.Contains(path)) return null;
+        return world.Instantiate(path, parent).GetComponent<ISelectionPage>();
+    }
+}

@@ -1,0 +1,139 @@
+using Swordslide.Engine.Input;
+using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Content;
+using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
+using Swordslide.Game.Services;
+
+namespace Swordslide.Game.Ui;
+
+/// <summary>
+/// Undo and settings, and the desktop's ways to the page's buttons: H asks the King, 1, 2 and 3 arm
+/// the hammer, the shield and the shovel (the armed one again puts it away), Escape puts an armed
+/// prop away or opens the settings; while a prop is armed, the cell a click would act on is framed
+/// under the pointer.
+/// </summary>
+/// <remarks>
+/// U and Ctrl+Z are read by the board's input, which undoes under the same rule as this page's undo
+/// button; the page only shows the button pressed.
+/// </remarks>
+public sealed partial class BattleUIPage
+{
+    public const string SettingsPage = "SetUIPage";
+
+    private ScreenTouch? _touch;
+    private GameObject? _aim;
+
+    /// <summary>The cell the aim frames now, or null when it is hidden.</summary>
+    public (int row, int col)? AimedCell { get; private set; }
+
+    /// <summary>Undo under the swipe's rule: not within half a second of a move nor while a creature dies, and not while the tutorial locks it.</summary>
+    public void OnBtnUndoCall()
+    {
+        SoundManager.Instance.PlayAudio(Const.ui_button);
+        if (!_UndoAllowedNow() || btnUndo is null) return;
+        _Pulse(btnUndo.Transform, () =>
+        {
+            if (!_game.cant_undo) Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
+        });
+    }
+
+    public void OnBtnSetClick()
+    {
+        SoundManager.Instance.PlayAudio(Const.ui_button);
+        _OpenPlaceholder(SettingsPage);
+    }
+
+    /// <summary>The back action (Escape): an armed prop is put away first; otherwise the settings open.</summary>
+    public void OnPhoneClickBack()
+    {
+        if (IsKingDialogueOpen) return;
+        if (_Battle is { } battle && battle.GetPlayMode() == PlayMode.UingProp && battle.GetCurUseBattleProp() is not (BattleProp.None or BattleProp.RewardVideo))
+        {
+            DisarmProp();
+            return;
+        }
+        _OpenPlaceholder(SettingsPage);
+    }
+
+    private bool _UndoAllowedNow()
+    {
+        var touch = _Touch();
+        if (touch is null || !touch.CanTouch()) return false;
+        return _Battle is { } battle && battle.GetPlayMode() == PlayMode.GamePlaying && battle.GetCurUseBattleProp() == BattleProp.None;
+    }
+
+    private void _UpdateDesktop()
+    {
+        if (!_observingPlay || _decided || IsCovered) return;
+        var input = World.Input;
+        if (!IsKingDialogueOpen)
+        {
+            if (ScreenTouch.IsUndoKeyDown(input) && btnUndo is not null && _UndoAllowedNow() && !_game.cant_undo) _Pulse(btnUndo.Transform);
+            if (input.GetKeyDown(KeyCode.H) && _Shown(btnKing)) OnBtnKingClick();
+            if (input.GetKeyDown(KeyCode.Alpha1) && _Shown(btnHammer)) OnBtnHammerClick();
+            if (input.GetKeyDown(KeyCode.Alpha2) && _Shown(btnBox)) OnBtnBoxClick();
+            if (input.GetKeyDown(KeyCode.Alpha3) && _Shown(btnShovel)) OnBtnShovelClick();
+            if (input.IsBackPressed) OnPhoneClickBack();
+        }
+        _UpdateAim(input);
+    }
+
+    /// <summary>Frames the cell a click would act on while a prop is armed and the pointer is over the board.</summary>
+    private void _UpdateAim(InputState input)
+    {
+        (int row, int col)? target = null;
+        var battle = _Battle;
+        var touch = _Touch();
+        if (battle is not null && touch is not null && battle.GetPlayMode() == PlayMode.UingProp
+            && battle.m_player is { } hero && GameObject.Alive(hero)
+            && UIRaycaster.HitTest(World, input.MousePosition) is null
+            && touch.TryPickCell(input.MousePosition, out var pointed))
+        {
+            var aimed = PropAim.TargetCell(battle.GetCurUseBattleProp(), Utility.Pos2RowCol(hero.Transform.Position), pointed);
+            if (aimed is { } cell && _HasMarker(cell)) target = cell;
+        }
+
+        AimedCell = target;
+        if (target is not { } shown)
+        {
+            _aim?.SetActive(false);
+            return;
+        }
+        if (_aim is null || !GameObject.Alive(_aim))
+        {
+            _aim = World.Instantiate(PropAimTemplate.Name, null);
+        }
+        _aim.SetActive(true);
+        _aim.Transform.Position = Utility.RowCol2Pos(shown) + new System.Numerics.Vector3(0f, PropAimTemplate.Lift, 0f);
+    }
+
+    /// <summary>Whether the board marks <paramref name="cell"/> as a place the armed prop may go.</summary>
+    private bool _HasMarker((int row, int col) cell)
+    {
+        var markers = World.Find(BattleManager.PropSelectPath)?.Transform;
+        if (markers is null) return false;
+        for (var i = 0; i < markers.ChildCount; i++)
+        {
+            if (Utility.Pos2RowCol(markers.GetChild(i).Position) == cell) return true;
+        }
+        return false;
+    }
+
+    private void _DestroyAim()
+    {
+        if (_aim is not null) World.Destroy(_aim);
+        _aim = null;
+        AimedCell = null;
+    }
+
+    private ScreenTouch? _Touch()
+    {
+        if (_touch is null || !Alive(_touch)) _touch = World.FindObjectOfType<ScreenTouch>();
+        return _touch;
+    }
+
+    private static bool _Shown(Component? button) => button is not null && Alive(button) && button.GameObject.ActiveInHierarchy;
+}

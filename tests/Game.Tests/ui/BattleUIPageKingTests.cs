@@ -1,0 +1,154 @@
+using Swordslide.Engine.Input;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
+using Swordslide.Game.Ui;
+using static Swordslide.Game.Tests.Ui.BattlePage;
+
+namespace Swordslide.Game.Tests.Ui;
+
+/// <summary>The King's help: his offer, the video behind it, and his three rewards.</summary>
+public sealed class BattleUIPageKingTests
+{
+    private static BattlePage _Board(int level = 1) =>
+        Board(level, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0), SkeletonAt(0, 8), SkeletonAt(8, 8)).Land(level: level);
+
+    /// <summary>Videos that always run to their end and grant the reward; the placements asked for are kept.</summary>
+    private static List<string> _GrantingVideos(BattlePage page)
+    {
+        var asked = new List<string>();
+        page.Page.ShowRewardedVideo = (placement, answer) =>
+        {
+            asked.Add(placement);
+            answer(placement, RewardedVideos.Finished, true);
+        };
+        return asked;
+    }
+
+    /// <summary>H opens the offer, "Sure" watches the video; the rewards dialogue is then open.</summary>
+    private static void _AcceptHelp(BattlePage page)
+    {
+        page.Press(KeyCode.H);
+        page.Driver.Run(0.4);
+        Assert.True(page.Page.IsKingDialogueOpen);
+        Assert.Equal("NEED HELP KNIGHT? WATCH A VIDEO FROM OUR SPONSORS AND I WILL HELP YOU GET OVER THESE DEMONS.", page.Page.txtDesc!.Value);
+        Assert.Equal("SURE", page.Page.txtYes!.Value);
+        Assert.False(page.Page.btnAnswer!.GameObject.ActiveSelf);
+        page.Click(page.Page.btnYes);
+        page.Driver.Run(0.4);
+    }
+
+    [Fact]
+    public void With_no_video_available_the_king_says_so_and_no_reward_dialogue_opens()
+    {
+        using var page = _Board();
+        _AcceptHelp(page);
+
+        Assert.False(page.Page.IsKingDialogueOpen);
+        Assert.True(page.Page.IsQiPaoShown);
+        Assert.Equal("VIDEO IS NOT AVAILABLE, PLEASE COME BACK LATER.", page.Page.txtQiPao!.Value);
+        Assert.False(page.Game.UseProp);
+        page.Driver.Run(BattleUIPage.UnavailableSeconds + 0.1);
+        Assert.False(page.Page.IsQiPaoShown);
+    }
+
+    [Fact]
+    public void The_first_reward_kills_the_demon_the_player_clicks_anywhere_and_an_empty_cell_keeps_it_waiting()
+    {
+        using var page = _Board();
+        page.OwnProps(1);
+        var asked = _GrantingVideos(page);
+        _AcceptHelp(page);
+        Assert.Equal([BattleUIPage.HelpPlacement], asked);
+        Assert.True(page.Game.UseProp);
+        Assert.Equal("KILL\n A DEMON", page.Page.txtYes!.Value);
+
+        page.Click(page.Page.btnYes);
+        Assert.Equal("CHOOSE A DEMON YOU WANT TO KILL.", page.Page.txtQiPao!.Value);
+        Assert.Equal(BattleProp.RewardVideo, page.Manager.GetCurUseBattleProp());
+
+        page.ClickCell((6, 6));
+        Assert.Equal(BattleProp.RewardVideo, page.Manager.GetCurUseBattleProp());
+        // The help was paid for with a video: neither a prop nor Escape takes its place.
+        page.Press(KeyCode.Alpha1);
+        Assert.Equal(BattleProp.RewardVideo, page.Manager.GetCurUseBattleProp());
+        page.Press(KeyCode.Escape);
+        Assert.True(page.Page.IsCovered);
+        page.Press(KeyCode.Escape);
+        Assert.False(page.Page.IsCovered);
+        Assert.Equal(BattleProp.RewardVideo, page.Manager.GetCurUseBattleProp());
+
+        page.ClickCell((8, 8));
+        page.Driver.Run(2.5);
+        Assert.True(Gone(page.Creature((8, 8))));
+        Assert.Equal(BattleProp.None, page.Manager.GetCurUseBattleProp());
+        Assert.False(page.Page.IsQiPaoShown);
+    }
+
+    [Fact]
+    public void The_second_reward_skips_to_the_next_level_without_passing_this_one()
+    {
+        using var page = _Board(level: 3);
+        _GrantingVideos(page);
+        _AcceptHelp(page);
+
+        page.Click(page.Page.btnNo);
+        page.Driver.Step(2);
+
+        Assert.Equal(4, page.Game.GetCurLevel());
+        Assert.False(MainModel.Instance.Chapters[0].Levels[2].Passed);
+        Assert.False(MainModel.Instance.Chapters[0].Levels[3].Locked);
+    }
+
+    [Fact]
+    public void The_third_reward_plays_the_solution_and_a_trial_chapter_offers_no_skip()
+    {
+        using var page = _Board();
+        MainModel.Instance.Chapters[0].Locked = true;
+        _GrantingVideos(page);
+        _AcceptHelp(page);
+        Assert.False(page.Page.btnNo!.GameObject.ActiveSelf);
+        Assert.Equal("GET\n SOLUTION", page.Page.txtAnswerInfo!.Value);
+
+        page.Click(page.Page.btnAnswer);
+        page.Driver.Step(2);
+
+        Assert.True(page.Game.IsShowTips());
+        Assert.True(page.Driver.RunUntil(() => BattleManager.GetInstance()?.GetPlayMode() == PlayMode.GamePlaying, 600));
+        Assert.False(page.Page.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_answer_of_a_dialogue_opened_twice_runs_only_its_own_callback_once()
+    {
+        using var page = _Board();
+        var ran = new List<string>();
+        page.Page.SetKingInfo("First.", "Yes", "No", string.Empty, () => ran.Add("yes 1"), () => ran.Add("no 1"), null);
+        page.Driver.Run(0.4);
+        page.Click(page.Page.btnNo);
+        page.Page.SetKingInfo("Second.", "Yes", string.Empty, string.Empty, () => ran.Add("yes 2"), null, null);
+        page.Driver.Run(0.4);
+        Assert.False(page.Page.btnNo!.GameObject.ActiveSelf);
+        page.Click(page.Page.btnYes);
+
+        Assert.Equal(["no 1", "yes 2"], ran);
+        Assert.False(page.Page.IsKingDialogueOpen);
+        Assert.True(page.Page.btnKing!.Interactable);
+    }
+
+    [Fact]
+    public void The_king_cannot_be_asked_while_the_tutorial_locks_him_nor_while_a_prop_is_armed()
+    {
+        using var page = _Board();
+        page.Game.cant_king = true;
+        page.Press(KeyCode.H);
+        Assert.False(page.Page.IsKingDialogueOpen);
+
+        page.Game.cant_king = false;
+        page.OwnProps(1);
+        page.Press(KeyCode.Alpha1);
+        page.Driver.Run(0.2);
+        page.Press(KeyCode.H);
+        Assert.False(page.Page.IsKingDialogueOpen);
+    }
+}
