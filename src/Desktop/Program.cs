@@ -129,10 +129,11 @@ public static class Program
         };
     }
 
+    /// <summary>The entry's first line, with any control character escaped, so outside text cannot drive the terminal.</summary>
     private static string FirstLine(string text)
     {
         var end = text.IndexOf('\n', StringComparison.Ordinal);
-        return end < 0 ? text : text[..end];
+        return LogText.Quote(end < 0 ? text : text[..end], EngineLog.MaxEntryLength);
     }
 
     /// <summary>A window asked for that is larger than the screen opens as large as fits, keeping its shape.</summary>

@@ -24,7 +24,7 @@ public sealed class EngineLog
     private StreamWriter? _file;
     private long _linesWritten;
 
-    /// <summary>Raised for every line written; the window may mirror lines to the console.</summary>
+    /// <summary>Raised for every entry written, with its text as given (the file and <see cref="Lines"/> hold it contained); the window may mirror entries to the console.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
     public IReadOnlyList<string> Lines
@@ -91,12 +91,13 @@ public sealed class EngineLog
 
     public void Write(LogLevel level, string text)
     {
-        text = Contain(text ?? string.Empty);
+        text ??= string.Empty;
+        var contained = Contain(text);
         var line = level switch
         {
-            LogLevel.Error => "ERROR " + text,
-            LogLevel.Warning => "WARN  " + text,
-            _ => "INFO  " + text,
+            LogLevel.Error => "ERROR " + contained,
+            LogLevel.Warning => "WARN  " + contained,
+            _ => "INFO  " + contained,
         };
         lock (_gate)
         {

@@ -30,9 +30,9 @@ public sealed partial class BattleManager
             var board = Builder.LoadMapData(level, dataNotExistReturnNull: true)
                 ?? throw new DataFileException(level.MapFile, 0, $"there is no level {level.Level} in the file");
             m_mapData!.CheckHero(level.Level, board);
-            CreateGround();
-            CreateProp(board);
-            KillAlreadDeadEntity();
+            Builder.CreateGround();
+            Builder.CreateProp(board);
+            Continuation.KillAlreadDeadEntity();
         }
         catch (Exception e)
         {
@@ -86,7 +86,7 @@ public sealed partial class BattleManager
         m_tips = string.Empty;
         m_tempTipStr = string.Empty;
         LoadError = null;
-        InitPropPrefab();
+        Builder.InitPropPrefab();
     }
 
     /// <summary>
