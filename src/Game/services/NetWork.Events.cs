@@ -80,8 +80,6 @@ public sealed partial class NetWork
             else UnlockHero(a.unlockHeroId);
         });
         World.Device.FocusChanged += OnApplicationFocus;
-        // A game that starts in front has just gained the focus.
-        if (World.Device.HasFocus) OnApplicationFocus(true);
     }
 
     protected override void OnDestroy()

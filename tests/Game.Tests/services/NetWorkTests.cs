@@ -240,23 +240,6 @@ public sealed class NetWorkTests
     }
 
     [Fact]
-    public void A_game_that_starts_with_the_focus_reports_its_opening_on_the_first_frame()
-    {
-        using var w = new NetWorkWorld();
-        var net = w.Net;
-        w.World.DestroyImmediate(net.GameObject);
-        var sent = new List<Uri>();
-        var later = NetWork.Instance;
-        later.Transport = (url, _) => sent.Add(new Uri(url));
-        later._openAppTime = w.Now.AddMinutes(-45);
-        later._openGameTime = w.Now.AddMinutes(-5);
-
-        w.World.Step(1f / 60);
-
-        Assert.Equal(["1", "5"], sent.Select(static r => NetWorkWorld.Fields(r).Single(static f => f.Name == "step").Value));
-    }
-
-    [Fact]
     public void Bus_events_become_their_logs()
     {
         using var w = new NetWorkWorld();

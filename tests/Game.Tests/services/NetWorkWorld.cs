@@ -30,10 +30,6 @@ internal sealed class NetWorkWorld : IDisposable
         };
         Net.TrackEvent = name => Tracked.Add(name);
         Net.SensorsTrack = (id, properties) => Tracked.Add(id + " " + properties);
-        // The first frame reports the game as opened when the report times allow it (it starts with the
-        // focus): these times allow neither, so each test starts with nothing sent.
-        Net._openAppTime = Now;
-        Net._openGameTime = Now.AddMinutes(-30);
         World.Step(1f / 60);
     }
 
