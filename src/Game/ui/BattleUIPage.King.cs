@@ -174,7 +174,7 @@ public sealed partial class BattleUIPage
     private void _OnHelpAccepted()
     {
         Dispatcher.Instance.Notify(EventName.KingClick, new HelpClickArgs { clickType = 1, m_LevelId = LevelId });
-        _game.TrackEvent?.Invoke(HelpPlacement);
+        SDKMgr.TrackEvent(HelpPlacement);
         _game.showKingHelpTimer = 0f;
         UIMgr.Instance.PlayRewardedVideo(HelpPlacement, OnRewarded);
     }
