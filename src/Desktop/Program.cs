@@ -3,6 +3,7 @@ using Swordslide.Desktop.Startup;
 using Swordslide.Desktop.Window;
 using Swordslide.Engine;
 using Swordslide.Engine.Diagnostics;
+using Swordslide.Engine.Storage;
 using Swordslide.Game.Content;
 
 namespace Swordslide.Desktop;
@@ -43,12 +44,13 @@ public static class Program
             DataFolder = UserDataFolder.Resolve(options.DataFolder, Environment.GetEnvironmentVariable),
             Offline = options.Offline,
         };
-        using var world = new World(request.ToWorldOptions());
+        using var world = new World(request.ToWorldOptions() with { Settings = Settings.Load(arguments: args) });
         world.Log.LineWritten += static (level, text) =>
         {
             if (level != LogLevel.Info) Console.Error.WriteLine(text);
         };
         world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
+        using var server = options.Scene is null ? EmbeddedGameServer.StartUnlessConfigured(world) : null;
         try
         {
             if (options.Scene is { } scene) DemoStartup.Start(world, scene);

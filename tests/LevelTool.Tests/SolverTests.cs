@@ -1,3 +1,5 @@
+using Swordslide.Game.Core;
+
 namespace Swordslide.LevelTool.Tests;
 
 public class SolverTests
@@ -39,6 +41,41 @@ public class SolverTests
         Assert.Equal(Move.ToLetters(one.Solution!), Move.ToLetters(three.Solution!));
         Assert.Equal(one.States, three.States);
         Assert.Equal(one.DeadEnds, three.DeadEnds);
+    }
+
+    /// <summary>
+    /// Boards put back from checkpoints play as boards replayed from the start: the same shortest
+    /// solution, the same boards and the same dead ends, on levels with crossbows, levers, teleporters,
+    /// spawners, bells and the run mode's rules; with one session, and with three that hand boards over.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 7, 3, 6)]
+    [InlineData(1, 7, 12, 5)]
+    [InlineData(1, 8, 5, 6)]
+    [InlineData(1, 6, 4, 6)]
+    [InlineData(1, 3, 10, 6)]
+    [InlineData(1, 2, 4, 7)]
+    [InlineData(3, 1, 5, 6)]
+    public void A_search_from_checkpoints_finds_what_a_search_replaying_every_board_finds(int mode, int chapter, int level, int maxDepth)
+    {
+        var id = new ModeChapterLevel((GameMode)mode, chapter, level);
+        SolveResult Search(int workers, bool replay)
+        {
+            using var runner = new SessionWorkers(workers, DataFolderOption.Shipped, LevelSession.DefaultFrameTime);
+            return new LevelSolver(runner, replay).Solve(id, maxDepth);
+        }
+
+        var replayed = Search(2, replay: true);
+        Assert.True(replayed.States > 20, $"level {id} is too small a sample: {replayed.States} boards");
+        foreach (var workers in new[] { 1, 3 })
+        {
+            var restored = Search(workers, replay: false);
+            Assert.Equal(Move.ToLetters(replayed.Solution ?? []), Move.ToLetters(restored.Solution ?? []));
+            Assert.Equal(replayed.States, restored.States);
+            Assert.Equal(replayed.DeadEnds, restored.DeadEnds);
+            // Only the boards handed to another session are replayed.
+            Assert.True(restored.Moves < replayed.Moves, $"{restored.Moves} moves from checkpoints, {replayed.Moves} replayed");
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Swordslide.Engine.Physics;
 using Swordslide.Engine.Scene;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Entities;
 
 namespace Swordslide.LevelTool;
@@ -14,6 +15,12 @@ namespace Swordslide.LevelTool;
 /// lever thrown); the flags that the switches and spawners change (see <see cref="_AppendFlags"/>). Counters that only grow
 /// (rounds) are left out; the steps are not needed, since a search meets every board first at its
 /// fewest steps.
+/// <para>
+/// A still board runs one timer that can decide an outcome: a crossbow refreshes its aim every sixth
+/// of a second, and shoots a hero who stands on the line then. When the next swipe lands within that
+/// rhythm depends on the aim's phase and on the wait left before the input takes a swipe again, so a
+/// board with a crossbow holds both, in milliseconds (distinct phases are whole frames apart).
+/// </para>
 /// </summary>
 internal static class BoardStateKey
 {
@@ -21,6 +28,7 @@ internal static class BoardStateKey
     {
         ArgumentNullException.ThrowIfNull(session);
         var key = new StringBuilder(512);
+        var timed = false;
         foreach (var c in session.Creatures())
         {
             key.Append(c.Alive ? 'a' : 'd');
@@ -46,17 +54,23 @@ internal static class BoardStateKey
                 key.Append(body.GameObject.ActiveSelf ? '+' : '-');
                 _AppendPose(key, body.Transform);
             }
-            _AppendFlags(key, piece);
+            timed |= _AppendFlags(key, piece);
             key.Append(';');
+        }
+        if (timed && session.World.FindObjectOfType<ScreenTouch>() is { } input)
+        {
+            var wait = MathF.Max(0f, ScreenTouch.SwipeInterval - input.lastTouchDelt);
+            key.Append("|t").Append(_Milliseconds(wait));
         }
         return key.ToString();
     }
 
     /// <summary>
     /// The flags that change what a piece does next: a lever's state, what the switches allow a mover
-    /// or a killer, whether a spawner may still release its monster.
+    /// or a killer, whether a spawner may still release its monster, a crossbow's aim phase. Returns
+    /// whether the piece runs a timer.
     /// </summary>
-    private static void _AppendFlags(StringBuilder key, GameObject piece)
+    private static bool _AppendFlags(StringBuilder key, GameObject piece)
     {
         if (piece.GetComponentInChildren<MoveComponent>(includeInactive: true) is { } mover)
         {
@@ -65,9 +79,13 @@ internal static class BoardStateKey
         if (piece.GetComponentInChildren<SwitchComponent>(includeInactive: true) is { } lever) key.Append(lever.m_isOpen ? 'O' : 'C');
         if (piece.GetComponentInChildren<KillComponent>(includeInactive: true) is { } killer) key.Append(killer.CanKillOther() ? 'k' : 'p');
         if (piece.GetComponentInChildren<KillForwardTileComponent>(includeInactive: true) is { } striker) key.Append(striker.CanKillOther() ? 'f' : 'g');
-        if (piece.GetComponentInChildren<ShootForwardComponent>(includeInactive: true) is { } shooter) key.Append(shooter.GetCanKillAround() ? 'a' : 'b');
         if (piece.GetComponentInChildren<BornComponent>(includeInactive: true) is { } spawner) key.Append(spawner.m_isNeedBornNpc ? 'y' : 'z');
+        if (piece.GetComponentInChildren<ShootForwardComponent>(includeInactive: true) is not { } shooter) return false;
+        key.Append(shooter.GetCanKillAround() ? 'a' : 'b').Append(_Milliseconds(shooter.GetSinceAim()));
+        return true;
     }
+
+    private static int _Milliseconds(float seconds) => (int)MathF.Round(seconds * 1000f);
 
     /// <summary>Position to a tenth of a unit and rotation to two decimals: settled boards rest on exact values.</summary>
     private static void _AppendPose(StringBuilder key, Transform t)

@@ -13,4 +13,10 @@ internal interface ISessionRunner
     double BusySeconds { get; }
 
     TOut[] Run<TIn, TOut>(IReadOnlyList<TIn> items, Func<LevelSession, TIn, TOut> play);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once on every session, each given its index (0 to <see cref="Count"/> - 1),
+    /// and gives the results back by index: for work that must stay on the session that holds its checkpoints.
+    /// </summary>
+    TOut[] RunOnEach<TOut>(Func<int, LevelSession, TOut> work);
 }

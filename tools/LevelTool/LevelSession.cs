@@ -6,6 +6,7 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
+using Swordslide.LevelTool.Checkpoints;
 
 namespace Swordslide.LevelTool;
 
@@ -119,8 +120,7 @@ internal sealed class LevelSession : IDisposable
     public bool Make(Move move)
     {
         if (Outcome != LevelOutcome.Undecided) return false;
-        var input = _battle.Input;
-        if (!RunUntil(input.CanTouch, SettleLimitSeconds)) throw new InvalidOperationException("The battle never accepted input again.");
+        WaitUntilReady();
         if (Outcome != LevelOutcome.Undecided) return false;
 
         var round = Manager.GetRound();
@@ -130,6 +130,18 @@ internal sealed class LevelSession : IDisposable
         TotalMoves++;
         WaitUntilStill();
         return true;
+    }
+
+    /// <summary>
+    /// Runs until the battle would accept a swipe (its input waits a while after the last one, and
+    /// while anyone dies). <see cref="Make"/> does this first; a search does it before taking a
+    /// checkpoint, so that the boards it plays from the checkpoint do not each wait again.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The battle never accepts input again.</exception>
+    public void WaitUntilReady()
+    {
+        var input = _battle.Input;
+        if (!RunUntil(input.CanTouch, SettleLimitSeconds)) throw new InvalidOperationException("The battle never accepted input again.");
     }
 
     /// <summary>Runs until the board is still or the level is decided and its last deaths have played.</summary>
@@ -157,6 +169,34 @@ internal sealed class LevelSession : IDisposable
 
     /// <summary>Every piece of the board (creatures included), as built: the objects in the cells' holders.</summary>
     public IReadOnlyList<GameObject> Pieces { get; private set; } = [];
+
+    /// <summary>
+    /// Takes a checkpoint of the board as it stands, still after a move (or just loaded), to come back
+    /// to with <see cref="Restore"/> instead of replaying the moves that led here.
+    /// </summary>
+    public SessionCheckpoint Checkpoint()
+    {
+        if (_stillness is null) throw new InvalidOperationException("No level is loaded.");
+        return new SessionCheckpoint(WorldCheckpoint.Take(World), Level, _stillness, _creatures, Pieces, Outcome, MovesMade);
+    }
+
+    /// <summary>
+    /// Puts the board back as it stood at <paramref name="checkpoint"/>, taken on this session, even
+    /// if other levels were loaded since.
+    /// </summary>
+    /// <exception cref="ArgumentException">The checkpoint was taken on another session.</exception>
+    public void Restore(SessionCheckpoint checkpoint)
+    {
+        ArgumentNullException.ThrowIfNull(checkpoint);
+        World.MakeCurrent();
+        checkpoint.World.Restore(World);
+        Level = checkpoint.Level;
+        _stillness = checkpoint.Stillness;
+        _creatures = checkpoint.Creatures;
+        Pieces = checkpoint.Pieces;
+        Outcome = checkpoint.Outcome;
+        MovesMade = checkpoint.MovesMade;
+    }
 
     /// <summary>The board's canonical state, for merging boards that play alike.</summary>
     public string StateKey() => BoardStateKey.Of(this);

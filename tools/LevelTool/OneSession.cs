@@ -29,4 +29,15 @@ internal sealed class OneSession(LevelSession session) : ISessionRunner
         }
         return results;
     }
+
+    public TOut[] RunOnEach<TOut>(Func<int, LevelSession, TOut> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var before = session.TotalMoves;
+        var started = Stopwatch.GetTimestamp();
+        var result = work(0, session);
+        _busyTicks += Stopwatch.GetElapsedTime(started).Ticks;
+        _moves += session.TotalMoves - before;
+        return [result];
+    }
 }

@@ -16,7 +16,7 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
     private readonly float _frameTime;
     private readonly bool _playLesson;
     private CountdownEvent? _done;
-    private Action<LevelSession>? _batch;
+    private Action<int, LevelSession>? _batch;
     private bool _stopping;
     private long _moves;
     private long _busyTicks;
@@ -32,7 +32,8 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
         for (var t = 0; t < workers; t++)
         {
             var go = _go[t] = new SemaphoreSlim(0);
-            _threads[t] = new Thread(() => _Work(go)) { IsBackground = true, Name = "LevelTool worker " + t };
+            var index = t;
+            _threads[t] = new Thread(() => _Work(index, go)) { IsBackground = true, Name = "LevelTool worker " + t };
             _threads[t].Start();
         }
     }
@@ -53,7 +54,7 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
         var results = new TOut[items.Count];
         var next = -1;
         var errors = new List<Exception>();
-        _batch = session =>
+        _batch = (_, session) =>
         {
             try
             {
@@ -80,6 +81,34 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
         return results;
     }
 
+    /// <exception cref="AggregateException">The work failed on some sessions; each failure is inside.</exception>
+    public TOut[] RunOnEach<TOut>(Func<int, LevelSession, TOut> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var results = new TOut[_threads.Length];
+        var errors = new List<Exception>();
+        _batch = (index, session) =>
+        {
+            try
+            {
+                var before = session.TotalMoves;
+                var loadedBefore = session.LevelsLoaded;
+                var started = Stopwatch.GetTimestamp();
+                results[index] = work(index, session);
+                // As above: the work in which a world loads its first level is left out of the speed.
+                if (loadedBefore > 0) Interlocked.Add(ref _busyTicks, Stopwatch.GetElapsedTime(started).Ticks);
+                Interlocked.Add(ref _moves, session.TotalMoves - before);
+            }
+            catch (Exception e)
+            {
+                lock (errors) errors.Add(e);
+            }
+        };
+        _RunOnAll();
+        if (errors.Count > 0) throw new AggregateException(errors);
+        return results;
+    }
+
     private void _RunOnAll()
     {
         using var done = new CountdownEvent(_threads.Length);
@@ -89,7 +118,7 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
         _done = null;
     }
 
-    private void _Work(SemaphoreSlim go)
+    private void _Work(int index, SemaphoreSlim go)
     {
         LevelSession? session = null;
         try
@@ -99,7 +128,7 @@ internal sealed class SessionWorkers : ISessionRunner, IDisposable
                 go.Wait();
                 if (_stopping) return;
                 session ??= new LevelSession(_dataFolder, _frameTime, _playLesson);
-                _batch!(session);
+                _batch!(index, session);
                 _done!.Signal();
             }
         }

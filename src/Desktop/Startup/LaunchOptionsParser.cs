@@ -24,6 +24,7 @@ public static class LaunchOptionsParser
           --frames N              frames to run before the screenshot (default 60)
           --frame-time S          count every frame as S seconds, however long it took (reproducible pictures)
           --benchmark-frames N    run N frames, print frame_ms_median: and frame_ms_p95:, then exit
+          --set KEY=VALUE         change one installation setting for this run (e.g. server.url=https://host/)
           --help                  show this text
         """;
 
@@ -55,6 +56,8 @@ public static class LaunchOptionsParser
                 "--frame-time" => options with { FrameTime = PositiveSeconds(args, ref i, flag) },
                 "--benchmark-frames" => options with { BenchmarkFrames = PositiveInt(args, ref i, flag) },
                 "--help" or "-h" => options with { ShowHelp = true },
+                // Read by the settings (Settings.Load), which hold the server addresses and keys.
+                "--set" => SettingValue(args, ref i, flag, options),
                 _ => throw new FormatException($"Unknown option '{flag}'."),
             };
         }
@@ -81,6 +84,14 @@ public static class LaunchOptionsParser
         }
         i++;
         return args[i];
+    }
+
+    /// <summary>Checks the form of a "--set KEY=VALUE" pair; the settings read its value.</summary>
+    private static LaunchOptions SettingValue(IReadOnlyList<string> args, ref int i, string flag, LaunchOptions options)
+    {
+        var pair = Value(args, ref i, flag);
+        if (pair.IndexOf('=', StringComparison.Ordinal) <= 0) throw new FormatException($"{flag} needs KEY=VALUE, not \"{pair}\".");
+        return options;
     }
 
     private static int PositiveInt(IReadOnlyList<string> args, ref int i, string flag)

@@ -40,6 +40,9 @@ public sealed class Dispatcher : Singleton<Dispatcher>
             owners = [];
             m_mapCallback.Add(name, owners);
         }
+        // A name that is seldom notified would otherwise keep the dead owners of every scene loaded
+        // before, and with them their whole trees.
+        _DropDestroyedOwners(owners);
         if (!owners.TryAdd(owner, callback))
         {
             throw new InvalidOperationException(

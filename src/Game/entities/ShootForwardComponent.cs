@@ -82,6 +82,9 @@ public sealed class ShootForwardComponent : Component
 
     public bool GetCanKillAround() => m_needDealWithKillAround;
 
+    /// <summary>Unscaled seconds since the line was last refreshed: the phase of the aim, which decides when a standing hero is shot.</summary>
+    public float GetSinceAim() => m_sinceAim;
+
     public void SwitchOpenCallback(object? param) => _ApplySwitch(true);
 
     public void SwitchCloseCallback(object? param) => _ApplySwitch(false);

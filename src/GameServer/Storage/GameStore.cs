@@ -33,6 +33,12 @@ public abstract class GameStore : IAsyncDisposable
     /// <summary>Runs <paramref name="work"/> on an open connection.</summary>
     protected abstract Task<T> RunAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation);
 
+    /// <summary>
+    /// SQL that lets the current transaction be acknowledged before it is flushed to disk, or null. Only
+    /// event logs use it: a crash of the database may lose the last moment of logs, never a record.
+    /// </summary>
+    protected virtual string? RelaxedCommitSql => null;
+
     /// <summary>Keeps two servers from creating the tables at the same time; nothing to do for a database only one server opens.</summary>
     protected virtual Task LockSchemaAsync(DbConnection connection, DbTransaction transaction) => Task.CompletedTask;
 
@@ -111,7 +117,7 @@ public abstract class GameStore : IAsyncDisposable
         row[0] = now;
         values.CopyTo(row, 1);
         return ClaimedAsync(claim, static (connection, transaction, state, cancellation) => ExecuteAsync(connection, transaction, state.sql, state.row, cancellation),
-            (sql, row), cancellation);
+            (sql, row), cancellation, durable: false);
     }
 
     /// <summary>Forgets the claims of requests older than <paramref name="before"/> (Unix seconds): their time alone refuses them now.</summary>
@@ -142,10 +148,12 @@ public abstract class GameStore : IAsyncDisposable
     /// Claims the request's signature and runs <paramref name="work"/> in one transaction; when the
     /// signature was claimed before, nothing is stored and the result is false.
     /// </summary>
-    private Task<bool> ClaimedAsync<TState>(RequestClaim claim, Func<DbConnection, DbTransaction, TState, CancellationToken, Task> work, TState state, CancellationToken cancellation) =>
+    private Task<bool> ClaimedAsync<TState>(RequestClaim claim, Func<DbConnection, DbTransaction, TState, CancellationToken, Task> work, TState state, CancellationToken cancellation,
+        bool durable = true) =>
         RunAsync(async connection =>
         {
             await using var transaction = await connection.BeginTransactionAsync(cancellation).ConfigureAwait(false);
+            if (!durable && RelaxedCommitSql is { } relaxed) await ExecuteAsync(connection, transaction, relaxed, [], cancellation).ConfigureAwait(false);
             var claimed = await ExecuteAsync(connection, transaction,
                 "INSERT INTO \"request_claims\" (\"sign\", \"time\") VALUES (@p0, @p1) ON CONFLICT (\"sign\") DO NOTHING",
                 [claim.Sign, claim.Time], cancellation).ConfigureAwait(false);

@@ -21,6 +21,8 @@ public sealed class PostgresGameStore : GameStore
 
     protected override string IdColumn => "\"id\" BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY";
 
+    protected override string RelaxedCommitSql => "SET LOCAL synchronous_commit TO OFF";
+
     protected override async Task<T> RunAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken cancellation)
     {
         await using var connection = await _source.OpenConnectionAsync(cancellation).ConfigureAwait(false);

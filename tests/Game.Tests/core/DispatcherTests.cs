@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
@@ -169,6 +170,31 @@ public sealed class DispatcherTests : IDisposable
         _bus.Notify(E, null);
 
         Assert.Equal(["A", "C", "A"], _calls);
+    }
+
+    [Fact]
+    public void A_destroyed_owner_is_let_go_when_another_registers_under_the_name_even_if_it_is_never_notified()
+    {
+        var dead = _RegisterAndDestroy("Old");
+        _world.Step(1f / 60f);
+        _bus.AddObserver(Owner("New"), E, Record("New"));
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(dead.IsAlive, "the bus still holds a destroyed owner, and with it its scene");
+        _bus.Notify(E, null);
+        Assert.Equal(["New"], _calls);
+    }
+
+    /// <summary>No local of the test keeps the owner alive.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference _RegisterAndDestroy(string name)
+    {
+        var owner = Owner(name);
+        _bus.AddObserver(owner, E, Record(name));
+        _world.Destroy(owner);
+        return new WeakReference(owner);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using System.Text;
 using Swordslide.Engine;
 using Swordslide.Engine.Audio;
 using Swordslide.Engine.Input;
@@ -6,6 +8,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
+using Swordslide.Game.Entities;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Tests.Battle;
 using Swordslide.Game.Tests.Core;
@@ -14,11 +17,14 @@ namespace Swordslide.Game.Tests.Entities;
 
 /// <summary>
 /// A level played in the game's own headless battle with the game's own pieces, over a data folder of
-/// its own: the board is written as level-file entries, moves go in through the swipe keys.
+/// its own: the board is written as level-file entries, moves go in through the desktop's keys.
+/// <see cref="Snapshot"/> describes every piece that carries an undo memory, so that two moments of
+/// the game can be compared.
 /// </summary>
 internal sealed class BattleBoard : IDisposable
 {
     private readonly TempDataFolder _data = new();
+    private List<MemoryComponent>? _memories;
 
     private BattleBoard(int level, params string[] entries)
     {
@@ -58,13 +64,65 @@ internal sealed class BattleBoard : IDisposable
     public Transform Cell(int row, int col) =>
         World.Find(BattleManager.PropsPath)!.Transform.Find(string.Create(CultureInfo.InvariantCulture, $"prop_{row}_{col}"))!;
 
-    /// <summary>Presses a swipe key for a frame and lets it go: the hero sets off.</summary>
-    public void Swipe(KeyCode key)
+    /// <summary>Presses a key for a frame, holding <paramref name="held"/> meanwhile, and lets it go: the hero sets off.</summary>
+    public void Swipe(KeyCode key, KeyCode held = KeyCode.None)
     {
-        World.Input.SetKey(key, true);
+        var input = World.Input;
+        if (held != KeyCode.None) input.SetKey(held, true);
+        input.SetKey(key, true);
         Driver.Step();
-        World.Input.SetKey(key, false);
+        input.SetKey(key, false);
+        if (held != KeyCode.None) input.SetKey(held, false);
         Driver.Step();
+    }
+
+    /// <summary>Plays a key and waits until the board is at rest and would take the next swipe.</summary>
+    public void Play(KeyCode key, KeyCode held = KeyCode.None)
+    {
+        Swipe(key, held);
+        Settle();
+    }
+
+    /// <summary>Steps until nothing slides, nobody is dying and a swipe would be taken.</summary>
+    public void Settle()
+    {
+        var input = Battle.Input;
+        var settled = Driver.RunUntil(() => input.CanTouch() && !_AnyoneSliding(), 600);
+        Assert.True(settled, "the board never came to rest");
+        Driver.Run(0.1);
+    }
+
+    /// <summary>Every piece with an undo memory, the hero's included, as the board was built.</summary>
+    public IReadOnlyList<MemoryComponent> Memories
+    {
+        get
+        {
+            if (_memories is not null) return _memories;
+            _memories = [];
+            World.Find("Map")!.GetComponentsInChildren(_memories, includeInactive: true);
+            if (Manager.m_player?.GetComponent<MemoryComponent>() is { } heroMemory && !_memories.Contains(heroMemory)) _memories.Add(heroMemory);
+            return _memories;
+        }
+    }
+
+    /// <summary>
+    /// Every remembered piece as one line: path, position, facing, scale, whether it is on and, for a
+    /// lever, the switch state; then the step counter.
+    /// </summary>
+    public string Snapshot()
+    {
+        var lines = new List<string>();
+        foreach (var memory in Memories)
+        {
+            var go = memory.GameObject;
+            var t = go.Transform;
+            var line = new StringBuilder();
+            line.Append(CultureInfo.InvariantCulture, $"{t.GetPath()} at {_Text(t.Position)} facing {_Text(t.Forward)} up {_Text(t.Up)} scale {_Text(t.LocalScale)} on {go.ActiveSelf}");
+            if (go.GetComponent<SwitchComponent>() is { } lever) line.Append(CultureInfo.InvariantCulture, $" open {lever.m_isOpen}");
+            lines.Add(line.ToString());
+        }
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"steps {Manager.m_curMoveStep}"));
+        return string.Join('\n', lines);
     }
 
     /// <summary>A swipe, then the time the hero needs to stop and the next swipe to be taken.</summary>
@@ -82,4 +140,18 @@ internal sealed class BattleBoard : IDisposable
         Battle.Dispose();
         _data.Dispose();
     }
+
+    private bool _AnyoneSliding()
+    {
+        foreach (var memory in Memories)
+        {
+            if (memory.GameObject.GetComponent<MoveComponent>() is { } mover && mover.IsMoving()) return true;
+        }
+        return false;
+    }
+
+    private static string _Text(Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({_Round(v.X)}, {_Round(v.Y)}, {_Round(v.Z)})");
+
+    // Rounded so that float noise and negative zeros read alike.
+    private static string _Round(float x) => (MathF.Round(x, 3) + 0f).ToString("F3", CultureInfo.InvariantCulture);
 }

@@ -7,7 +7,6 @@ using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Progress;
 using static Swordslide.Game.Tests.Battle.LevelEntries;
-using static Swordslide.Game.Tests.Entities.UndoBattle;
 
 namespace Swordslide.Game.Tests.Entities;
 
@@ -25,43 +24,51 @@ public sealed class MemoryComponentTests
         Entry(2, 8, PropType.Switch, PropChildType.Switch_1),
         Entry(0, 3, PropType.Stone, PropChildType.Stone_1));
 
+    /// <summary>The level, landed and at rest.</summary>
+    private static BattleBoard Landed()
+    {
+        var battle = BattleBoard.Land(s_level);
+        battle.Settle();
+        return battle;
+    }
+
     [Fact]
     public void Three_swipes_and_three_undos_take_the_board_back_one_move_at_a_time()
     {
-        using var battle = new UndoBattle(s_level);
-        var before = new List<string> { battle.Board() };
+        using var battle = Landed();
+        var before = new List<string> { battle.Snapshot() };
         foreach (var key in new[] { KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.LeftArrow })
         {
             battle.Play(key);
-            before.Add(battle.Board());
+            before.Add(battle.Snapshot());
         }
 
         // The moves did what the level promises: a skeleton died, the lever closed, the hero went round.
         Assert.Equal((0, 4), Utility.Pos2RowCol(battle.Hero.Transform.Position));
         Assert.Equal(Direction.Left, Utility.GetDirection(battle.Hero));
-        Assert.False(battle.Creature(4, 7).ActiveSelf);
+        Assert.False(battle.Creature((4, 7)).ActiveSelf);
         Assert.Contains("open False", before[3], StringComparison.Ordinal);
         Assert.EndsWith("steps 3", before[3], StringComparison.Ordinal);
 
         for (var undo = 3; undo > 0; undo--)
         {
             battle.Play(KeyCode.U);
-            Assert.Equal(before[undo - 1], battle.Board());
+            Assert.Equal(before[undo - 1], battle.Snapshot());
         }
-        Assert.True(battle.Creature(4, 7).ActiveSelf);
+        Assert.True(battle.Creature((4, 7)).ActiveSelf);
         Assert.Equal(Direction.Up, Utility.GetDirection(battle.Hero));
     }
 
     [Fact]
     public void Undo_before_the_first_swipe_changes_nothing_and_the_steps_stay_at_zero()
     {
-        using var battle = new UndoBattle(s_level);
-        var start = battle.Board();
+        using var battle = Landed();
+        var start = battle.Snapshot();
 
         battle.Play(KeyCode.U);
         battle.Play(KeyCode.Z, held: KeyCode.LeftControl);
 
-        Assert.Equal(start, battle.Board());
+        Assert.Equal(start, battle.Snapshot());
         Assert.Equal(0, battle.Manager.m_curMoveStep);
         Assert.All(battle.Memories, m => Assert.Equal(0, m.Count));
     }
@@ -69,21 +76,21 @@ public sealed class MemoryComponentTests
     [Fact]
     public void Ctrl_z_undoes_like_u_and_neither_does_while_the_tutorial_locks_undo()
     {
-        using var battle = new UndoBattle(s_level);
-        var start = battle.Board();
+        using var battle = Landed();
+        var start = battle.Snapshot();
         battle.Play(KeyCode.RightArrow);
-        var moved = battle.Board();
+        var moved = battle.Snapshot();
 
         GameManagers.Instance.cant_undo = true;
         battle.Play(KeyCode.U);
         battle.Play(KeyCode.Z, held: KeyCode.RightControl);
-        Assert.Equal(moved, battle.Board());
+        Assert.Equal(moved, battle.Snapshot());
 
         GameManagers.Instance.cant_undo = false;
         battle.Play(KeyCode.Z); // Z alone is no undo
-        Assert.Equal(moved, battle.Board());
+        Assert.Equal(moved, battle.Snapshot());
         battle.Play(KeyCode.Z, held: KeyCode.LeftControl);
-        Assert.Equal(start, battle.Board());
+        Assert.Equal(start, battle.Snapshot());
     }
 
     private static void Send(string name) => Dispatcher.Instance.Notify(name, null);

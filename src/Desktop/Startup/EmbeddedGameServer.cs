@@ -1,0 +1,93 @@
+using Microsoft.Extensions.Logging;
+using Swordslide.Engine;
+using Swordslide.Game.Services;
+using Swordslide.GameServer;
+using Swordslide.GameServer.Auth;
+
+namespace Swordslide.Desktop.Startup;
+
+/// <summary>
+/// The game's own server, started inside the game's process on 127.0.0.1 on a free port when the
+/// settings name no other server, so a player needs nothing else installed. Its records live in the
+/// "server" folder of the data folder. Its two secrets are made fresh for every run: only this process
+/// speaks to it, and the publisher SDK's stand-in issues its guest tokens with <see cref="Issuer"/>.
+/// </summary>
+public sealed class EmbeddedGameServer : IDisposable
+{
+    public const string FolderName = "server";
+
+    private EmbeddedGameServer(GameServerHost host, GuestTokenIssuer issuer)
+    {
+        Host = host;
+        Issuer = issuer;
+    }
+
+    public GameServerHost Host { get; }
+
+    /// <summary>Issues guest tokens that this server's login check accepts.</summary>
+    public GuestTokenIssuer Issuer { get; }
+
+    /// <summary>
+    /// Starts the server and points the world's server client at it, unless the settings name a server
+    /// (then null, and the client uses those). A server that cannot start is logged in one sentence and
+    /// the game runs on without one (null): its requests are dropped, as when offline.
+    /// </summary>
+    public static EmbeddedGameServer? StartUnlessConfigured(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (NetWorkSettings.NamesAServer(world.Settings)) return null;
+
+        var signKey = ServerSecrets.NewSignKey();
+        var tokenSecret = ServerSecrets.NewTokenSecret();
+        var folder = Path.Combine(world.Folders.WritableDataFolder, FolderName);
+        try
+        {
+            var host = GameServerHost.StartAsync(new GameServerOptions
+            {
+                Listen = "http://127.0.0.1:0",
+                DataFolder = folder,
+                SignKey = signKey,
+                TokenSecret = tokenSecret,
+                LoggerProvider = new EngineLogProvider(world.Log),
+                MinimumLogLevel = LogLevel.Warning,
+            }).GetAwaiter().GetResult();
+            NetWorkSettings.Use(world, NetWorkSettings.ForServer(host.BaseAddress, signKey, world.Settings.Get(NetWorkSettings.MobileKey, NetWorkSettings.DefaultMobile)));
+            world.Log.Info($"The game's own server listens on {host.BaseAddress} and keeps its records in {folder}.");
+            return new EmbeddedGameServer(host, new GuestTokenIssuer(tokenSecret));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.Data.Common.DbException)
+        {
+            world.Log.Error($"The game's own server could not start ({e.Message}); the game plays on without saving to a server.");
+            return null;
+        }
+    }
+
+    /// <summary>Stops the server after the requests in flight are answered.</summary>
+    public void Dispose() => Host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    /// <summary>Writes the server's warnings and errors into the game's log; it never logs requests' contents.</summary>
+    private sealed class EngineLogProvider(Engine.Diagnostics.EngineLog log) : ILoggerProvider
+    {
+        public ILogger CreateLogger(string categoryName) => new Logger(log, categoryName);
+
+        public void Dispose()
+        {
+        }
+
+        private sealed class Logger(Engine.Diagnostics.EngineLog log, string category) : ILogger
+        {
+            public IDisposable? BeginScope<TState>(TState state)
+                where TState : notnull => null;
+
+            public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+
+            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+            {
+                if (!IsEnabled(logLevel)) return;
+                var text = $"Game server ({category}): {formatter(state, exception)}";
+                if (logLevel >= LogLevel.Error) log.Error(text);
+                else log.Warning(text);
+            }
+        }
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Swordslide.LevelTool.Checkpoints;
+
+/// <summary>
+/// How a checkpoint treats objects of one type: left alone (immutable, or outside the game's state),
+/// or copied, with compiled accessors that list the objects it refers to and put a copy's fields back.
+/// </summary>
+internal sealed class ObjectShape
+{
+    private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, ObjectShape> s_shapes = new();
+    private static readonly Func<object, object> s_memberwiseClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
+    private static readonly MethodInfo s_listAdd = typeof(List<object>).GetMethod(nameof(List<object>.Add))!;
+
+    private readonly Action<object, List<object>>? _references;
+    private readonly Action<object, object>? _restore;
+
+    private ObjectShape(ObjectKind kind, Action<object, List<object>>? references, Action<object, object>? restore, ObjectShape? element = null)
+    {
+        Kind = kind;
+        _references = references;
+        _restore = restore;
+        Element = element;
+    }
+
+    public ObjectKind Kind { get; }
+
+    /// <summary>For an array of structs that hold references: the shape of the boxed element.</summary>
+    private ObjectShape? Element { get; }
+
+    public static ObjectShape Of(Type type) => s_shapes.GetOrAdd(type, Build);
+
+    public object Copy(object original) => original is Array array ? array.Clone() : s_memberwiseClone(original);
+
+    /// <summary>Adds every object <paramref name="o"/> refers to, through fields and nested struct fields.</summary>
+    public void AddReferences(object o, List<object> found)
+    {
+        switch (Kind)
+        {
+            case ObjectKind.Fields:
+                _references?.Invoke(o, found);
+                break;
+            case ObjectKind.ReferenceArray:
+                foreach (var item in (object?[])o)
+                {
+                    if (item is not null) found.Add(item);
+                }
+                break;
+            case ObjectKind.StructArray:
+                foreach (var item in (Array)o) Element!._references?.Invoke(item!, found);
+                break;
+            case ObjectKind.Delegate:
+                foreach (var d in ((Delegate)o).GetInvocationList())
+                {
+                    if (d.Target is { } target) found.Add(target);
+                }
+                break;
+        }
+    }
+
+    /// <summary>Puts the state held in <paramref name="copy"/> back into <paramref name="original"/>.</summary>
+    public void Restore(object copy, object original)
+    {
+        if (original is Array array) Array.Copy((Array)copy, array, array.Length);
+        else _restore?.Invoke(copy, original);
+    }
+
+    private static ObjectShape Build(Type type)
+    {
+        if (type.IsArray)
+        {
+            var element = type.GetElementType()!;
+            if (type.GetArrayRank() != 1 || !type.IsSZArray) return new ObjectShape(ObjectKind.Frozen, null, null);
+            if (!element.IsValueType) return new ObjectShape(ObjectKind.ReferenceArray, null, null);
+            return HoldsReferences(element, 0)
+                ? new ObjectShape(ObjectKind.StructArray, null, null, new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
+                : new ObjectShape(ObjectKind.PlainArray, null, null);
+        }
+        if (typeof(Delegate).IsAssignableFrom(type)) return new ObjectShape(ObjectKind.Delegate, null, null);
+        if (!CheckpointScope.Holds(type)) return new ObjectShape(ObjectKind.Frozen, null, null);
+        return new ObjectShape(ObjectKind.Fields, CompileReferences(type), CompileRestore(type));
+    }
+
+    private static IEnumerable<FieldInfo> FieldsOf(Type type)
+    {
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(InstanceFields)) yield return f;
+        }
+    }
+
+    /// <summary>Whether a value of <paramref name="type"/> holds a reference, in itself or in its nested struct fields.</summary>
+    private static bool HoldsReferences(Type type, int depth)
+    {
+        if (!type.IsValueType) return !type.IsPointer;
+        if (type.IsPrimitive || type.IsEnum || type.IsPointer || depth > 8) return false;
+        return FieldsOf(type).Any(f => HoldsReferences(f.FieldType, depth + 1));
+    }
+
+    private static Action<object, List<object>>? CompileReferences(Type type)
+    {
+        var o = Expression.Parameter(typeof(object), "o");
+        var found = Expression.Parameter(typeof(List<object>), "found");
+        var typed = Expression.Variable(type, "typed");
+        var body = new List<Expression> { Expression.Assign(typed, type.IsValueType ? Expression.Unbox(o, type) : Expression.Convert(o, type)) };
+        AddReferenceReads(typed, type, found, body, 0);
+        if (body.Count == 1) return null;
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<object, List<object>>>(Expression.Block([typed], body), o, found).Compile();
+    }
+
+    private static void AddReferenceReads(Expression owner, Type type, ParameterExpression found, List<Expression> body, int depth)
+    {
+        foreach (var f in FieldsOf(type))
+        {
+            var ft = f.FieldType;
+            if (ft.IsPointer || ft.IsByRef || ft.IsByRefLike) continue;
+            if (!ft.IsValueType)
+            {
+                var value = Expression.Variable(typeof(object), "v");
+                body.Add(Expression.Block([value],
+                    Expression.Assign(value, Expression.Convert(Expression.Field(owner, f), typeof(object))),
+                    Expression.IfThen(Expression.NotEqual(value, Expression.Constant(null)), Expression.Call(found, s_listAdd, value))));
+            }
+            else if (HoldsReferences(ft, depth + 1))
+            {
+                AddReferenceReads(Expression.Field(owner, f), ft, found, body, depth + 1);
+            }
+        }
+    }
+
+    private static Action<object, object>? CompileRestore(Type type)
+    {
+        var from = Expression.Parameter(typeof(object), "from");
+        var to = Expression.Parameter(typeof(object), "to");
+        if (type.IsValueType)
+        {
+            // A boxed struct: copy its fields by reflection (rare: boxed state held in an object field).
+            var fields = FieldsOf(type).ToArray();
+            return (source, target) =>
+            {
+                foreach (var f in fields) f.SetValue(target, f.GetValue(source));
+            };
+        }
+        var typedFrom = Expression.Variable(type, "f");
+        var typedTo = Expression.Variable(type, "t");
+        var body = new List<Expression>
+        {
+            Expression.Assign(typedFrom, Expression.Convert(from, type)),
+            Expression.Assign(typedTo, Expression.Convert(to, type)),
+        };
+        foreach (var f in FieldsOf(type))
+        {
+            // A read-only field never changes after construction; what it refers to is copied on its own.
+            if (f.IsInitOnly) continue;
+            body.Add(Expression.Assign(Expression.Field(typedTo, f), Expression.Field(typedFrom, f)));
+        }
+        if (body.Count == 2) return null;
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<object, object>>(Expression.Block([typedFrom, typedTo], body), from, to).Compile();
+    }
+}
