@@ -25,6 +25,7 @@ public sealed partial class BattleUIPage
 
     private ScreenTouch? _touch;
     private GameObject? _aim;
+    private Transform? _markers;
 
     /// <summary>The cell the aim frames now, or null when it is hidden.</summary>
     public (int row, int col)? AimedCell { get; private set; }
@@ -67,6 +68,8 @@ public sealed partial class BattleUIPage
 
     private void _UpdateDesktop()
     {
+        // While the King speaks or a page lies over the battle, the board's keys are theirs.
+        if (_Touch() is { } touch) touch.heldByPage = IsKingDialogueOpen || IsCovered;
         if (!_observingPlay || _decided || IsCovered) return;
         var input = World.Input;
         if (!IsKingDialogueOpen)
@@ -113,7 +116,9 @@ public sealed partial class BattleUIPage
     /// <summary>Whether the board marks <paramref name="cell"/> as a place the armed prop may go.</summary>
     private bool _HasMarker((int row, int col) cell)
     {
-        var markers = World.Find(BattleManager.PropSelectPath)?.Transform;
+        // Found once: the board keeps the holder and only replaces its children.
+        if (_markers is null || _markers.GameObject.IsDestroyed) _markers = World.Find(BattleManager.PropSelectPath)?.Transform;
+        var markers = _markers;
         if (markers is null) return false;
         for (var i = 0; i < markers.ChildCount; i++)
         {

@@ -125,6 +125,10 @@ public sealed class BattleUIPageKingTests
         var ran = new List<string>();
         page.Page.SetKingInfo("First.", "Yes", "No", string.Empty, () => ran.Add("yes 1"), () => ran.Add("no 1"), null);
         page.Driver.Run(0.4);
+        // While the dialogue is open the arrows do not move the hero.
+        page.Press(KeyCode.RightArrow);
+        page.Driver.Run(0.6);
+        Assert.Equal((4, 4), Utility.Pos2RowCol(page.Hero.Transform.Position));
         page.Click(page.Page.btnNo);
         page.Page.SetKingInfo("Second.", "Yes", string.Empty, string.Empty, () => ran.Add("yes 2"), null, null);
         page.Driver.Run(0.4);
