@@ -1,4 +1,5 @@
 using Swordslide.Desktop.Scenes;
+using Swordslide.Desktop.Sdk;
 using Swordslide.Desktop.Startup;
 using Swordslide.Desktop.Window;
 using Swordslide.Engine;
@@ -51,6 +52,7 @@ public static class Program
         };
         world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
         using var server = options.Scene is null ? EmbeddedGameServer.StartUnlessConfigured(world) : null;
+        using var sdk = DesktopSdkHost.Install(world, server, options.Offline);
         try
         {
             if (options.Scene is { } scene) DemoStartup.Start(world, scene);
@@ -67,6 +69,6 @@ public static class Program
             world.Log.Error($"Building the first scene failed: {e}");
             return 1;
         }
-        return new GameWindow(options, world).Run();
+        return new GameWindow(options, world) { Sdk = sdk }.Run();
     }
 }
