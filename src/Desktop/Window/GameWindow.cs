@@ -115,6 +115,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                     overlay.Follow(world.Log);
                 }
                 if (frame == screenshotFrame) return ReportCapture(renderer);
+                if (options.BenchmarkStartup && world.Scenes.ActiveScene == MainMenuScene) return ReportStartup();
                 if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 if (benchmark is not null && frame > BenchmarkWarmUpFrames)
                 {
@@ -137,6 +138,17 @@ public sealed class GameWindow(LaunchOptions options, World world)
 
     /// <summary>Whether the battle's swipe input would take a swipe now; scenes without one take keys at any time.</summary>
     private static bool TakesSwipes(World world) => world.FindObjectOfType<ScreenTouch>()?.CanTouch() ?? true;
+
+    /// <summary>The scene whose first drawn frame ends the start-up benchmark.</summary>
+    public const string MainMenuScene = "MainMenu";
+
+    /// <summary>From the process's start (the runtime's own start included) to now, the menu's first frame drawn.</summary>
+    private static int ReportStartup()
+    {
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        Console.WriteLine(FormattableString.Invariant($"startup_ms: {(DateTime.UtcNow - started).TotalMilliseconds:F0}"));
+        return 0;
+    }
 
     private static int ReportCapture(FrameRenderer renderer)
     {
