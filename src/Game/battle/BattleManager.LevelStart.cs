@@ -31,9 +31,9 @@ public sealed partial class BattleManager
             {
                 World.Log.Warning($"{level.MapFile} has no level {level.Level}; the board is empty.");
             }
-            CreateGround();
-            CreateProp(board);
-            KillAlreadDeadEntity();
+            Builder.CreateGround();
+            Builder.CreateProp(board);
+            Continuation.KillAlreadDeadEntity();
         }
         catch (Exception e)
         {
@@ -87,7 +87,7 @@ public sealed partial class BattleManager
         m_tips = string.Empty;
         m_tempTipStr = string.Empty;
         LoadError = null;
-        InitPropPrefab();
+        Builder.InitPropPrefab();
     }
 
     /// <summary>

@@ -43,9 +43,6 @@ public sealed partial class BattleUIPage
     /// <summary>The last chapter of the normal mode whose levels come with a shown solution.</summary>
     public const int LastChapterWithSolutions = 4;
 
-    /// <summary>Where the King's videos come from; until the publisher's are wired in, none is available.</summary>
-    public RewardedVideoShow ShowRewardedVideo { get; set; } = RewardedVideos.None;
-
     /// <summary>The canvas over everything the King rises to while he speaks in his bubble.</summary>
     private Canvas? _kingTop;
 
@@ -159,7 +156,7 @@ public sealed partial class BattleUIPage
         Dispatcher.Instance.Notify(EventName.KingClick, new HelpClickArgs { clickType = 1, m_LevelId = LevelId });
         _game.TrackEvent?.Invoke(HelpPlacement);
         _game.showKingHelpTimer = 0f;
-        ShowRewardedVideo(HelpPlacement, OnRewarded);
+        UIMgr.Instance.PlayRewardedVideo(HelpPlacement, OnRewarded);
     }
 
     private void _OnHelpDeclined()
@@ -287,7 +284,7 @@ public sealed partial class BattleUIPage
         if (_kingTop is not null && Alive(_kingTop)) return _kingTop;
         var own = GetComponentInParent<Canvas>();
         var scaler = own?.GetComponent<CanvasScaler>();
-        _kingTop = UIBuilder.CreateCanvas(World, "KingOnTop", sortOrder: 900, scaler?.ReferenceResolution, scaler?.MatchWidthOrHeight ?? 0);
+        _kingTop = UIBuilder.CreateCanvas(World, "KingOnTop", sortOrder: 900, scaler?.ReferenceResolution, UIMgr.MatchFor(World.Input.ScreenSize, scaler?.ReferenceResolution ?? UIMgr.ReferenceResolution));
         return _kingTop;
     }
 

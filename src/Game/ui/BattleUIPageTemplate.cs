@@ -87,7 +87,13 @@ public static class BattleUIPageTemplate
         // Clear: it only shows while the tutorial puts the step counter in its light.
         var guide = UIBuilder.CreateImage(steps.Transform, "btnGuideImage", Vector2.Zero, Vector2.Zero, Color.Clear);
         guide.RectTransform!.Stretch();
-        guide.GameObject.AddComponent<Button>(b => b.TargetGraphic = guide);
+        // Pressable only while the tutorial points at it.
+        guide.GameObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = guide;
+            b.Interactable = false;
+        });
+        guide.RaycastTarget = false;
         var boot = UIBuilder.CreateImage(steps.Transform, "Icon", Vector2.Zero, new Vector2(34, 34), Gold, BattleUISprites.Steps);
         boot.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(34, 34));
         boot.RaycastTarget = false;

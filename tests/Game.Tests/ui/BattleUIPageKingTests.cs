@@ -17,7 +17,7 @@ public sealed class BattleUIPageKingTests
     private static List<string> _GrantingVideos(BattlePage page)
     {
         var asked = new List<string>();
-        page.Page.ShowRewardedVideo = (placement, answer) =>
+        UIMgr.Instance.ShowRewardedVideo = (placement, answer) =>
         {
             asked.Add(placement);
             answer(placement, RewardedVideos.Finished, true);
@@ -75,6 +75,7 @@ public sealed class BattleUIPageKingTests
         page.Press(KeyCode.Escape);
         Assert.True(page.Page.IsCovered);
         page.Press(KeyCode.Escape);
+        page.Driver.Run(0.3);
         Assert.False(page.Page.IsCovered);
         Assert.Equal(BattleProp.RewardVideo, page.Manager.GetCurUseBattleProp());
 
