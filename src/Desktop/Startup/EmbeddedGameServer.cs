@@ -39,9 +39,11 @@ public sealed class EmbeddedGameServer : IDisposable
 
         var signKey = ServerSecrets.NewSignKey();
         var tokenSecret = ServerSecrets.NewTokenSecret();
-        var folder = Path.Combine(world.Folders.WritableDataFolder, FolderName);
+        var folder = Path.Combine(world.Folders.DataFolder ?? string.Empty, FolderName);
         try
         {
+            // A data folder that cannot be made (a file stands in its place) leaves the game without a server, not without a game.
+            folder = Path.Combine(world.Folders.WritableDataFolder, FolderName);
             var host = GameServerHost.StartAsync(new GameServerOptions
             {
                 Listen = "http://127.0.0.1:0",

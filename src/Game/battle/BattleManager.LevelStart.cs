@@ -26,11 +26,10 @@ public sealed partial class BattleManager
             Demonstration.Prepare(level);
             if (m_levelPassType == LevelPassType.CountStep) Referee.UpdateUIStep();
             PlayBattleBGM();
-            var board = Builder.LoadMapData(level)!;
-            if (!m_mapData!.m_dictData.ContainsKey(DataFileNames.MapSection(level.Level)))
-            {
-                World.Log.Warning($"{level.MapFile} has no level {level.Level}; the board is empty.");
-            }
+            // A level the file does not hold would play as an empty board, won at once: refuse it.
+            var board = Builder.LoadMapData(level, dataNotExistReturnNull: true)
+                ?? throw new DataFileException(level.MapFile, 0, $"there is no level {level.Level} in the file");
+            m_mapData!.CheckHero(level.Level, board);
             Builder.CreateGround();
             Builder.CreateProp(board);
             Continuation.KillAlreadDeadEntity();
