@@ -10,7 +10,9 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Services;
 using Swordslide.Game.Tests.Core;
+using Swordslide.Game.Tests.Services;
 using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Tests.Ui;
@@ -33,7 +35,12 @@ internal sealed class BattlePage : IDisposable
         Driver = new FixedStepDriver(World, FrameTime);
         GameClock.Instance.Source = static () => new DateTime(2019, 8, 7, 10, 0, 0);
         GameScenes.Register(World);
+        Sdk = new ScriptedSdkHost(World);
+        SDKBridge.UseHost(World, Sdk);
     }
+
+    /// <summary>The publisher's side: what the game asked of it.</summary>
+    public ScriptedSdkHost Sdk { get; }
 
     public World World { get; }
 

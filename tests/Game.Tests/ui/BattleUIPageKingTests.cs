@@ -134,7 +134,9 @@ public sealed class BattleUIPageKingTests
         page.Page.SetKingInfo("Second.", "Yes", string.Empty, string.Empty, () => ran.Add("yes 2"), null, null);
         page.Driver.Run(0.4);
         Assert.False(page.Page.btnNo!.GameObject.ActiveSelf);
-        page.Click(page.Page.btnYes);
+        // Enter takes the first answer, as the tutorial's confirm expects.
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.2);
 
         Assert.Equal(["no 1", "yes 2"], ran);
         Assert.False(page.Page.IsKingDialogueOpen);
