@@ -244,7 +244,7 @@ public sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static PreferenceDatabase InMemory(List<Row> rows, EngineLog log, string? notSavingReason)
+    private static PreferenceDatabase InMemory(List<PreferenceRow> rows, EngineLog log, string? notSavingReason)
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
@@ -257,10 +257,10 @@ public sealed class PreferenceDatabase : IDisposable
     /// Every row of both tables that can be read. Each table is read from its first key on, and again
     /// from its last key back, so a damaged page in the middle loses only the rows it holds.
     /// </summary>
-    private static List<Row> TryReadRows(PreferenceFileSystem files, string path, out bool lost)
+    private static List<PreferenceRow> TryReadRows(PreferenceFileSystem files, string path, out bool lost)
     {
         lost = false;
-        var rows = new Dictionary<(string, string), Row>();
+        var rows = new Dictionary<(string, string), PreferenceRow>();
         if (!files.Exists(path) || !DataFile.IsRegularOrMissing(path)) return [];
         SqliteConnection connection;
         try
@@ -286,7 +286,7 @@ public sealed class PreferenceDatabase : IDisposable
                         while (reader.Read())
                         {
                             if (reader.IsDBNull(0) || reader.IsDBNull(1)) continue;
-                            var row = new Row(table, reader.GetString(0), reader.GetInt64(1), reader.GetValue(2));
+                            var row = new PreferenceRow(table, reader.GetString(0), reader.GetInt64(1), reader.GetValue(2));
                             rows.TryAdd((table, row.Key), row);
                         }
                     }
@@ -300,7 +300,7 @@ public sealed class PreferenceDatabase : IDisposable
         return [.. rows.Values];
     }
 
-    private static void Insert(SqliteConnection connection, List<Row> rows)
+    private static void Insert(SqliteConnection connection, List<PreferenceRow> rows)
     {
         if (rows.Count == 0) return;
         using var transaction = connection.BeginTransaction();
@@ -343,10 +343,10 @@ public sealed class PreferenceDatabase : IDisposable
     /// <summary>The failure as the player is told it.</summary>
     private static string Describe(Exception e, string folder) => e switch
     {
-        SqliteException { SqliteErrorCode: SqliteCodes.Full } => "the disk is full",
-        SqliteException { SqliteErrorCode: SqliteCodes.ReadOnly } => "the preference file is read-only",
-        SqliteException { SqliteErrorCode: SqliteCodes.Busy or SqliteCodes.Locked } => "another program is using the preference file",
-        SqliteException { SqliteErrorCode: SqliteCodes.Perm or SqliteCodes.Auth or SqliteCodes.CantOpen } or UnauthorizedAccessException =>
+        SqliteException { SqliteErrorCode: SqliteResultCodes.Full } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteResultCodes.ReadOnly } => "the preference file is read-only",
+        SqliteException { SqliteErrorCode: SqliteResultCodes.Busy or SqliteResultCodes.Locked } => "another program is using the preference file",
+        SqliteException { SqliteErrorCode: SqliteResultCodes.Perm or SqliteResultCodes.Auth or SqliteResultCodes.CantOpen } or UnauthorizedAccessException =>
             $"the data folder {folder} cannot be written",
         IOException when !Directory.Exists(folder) => $"the data folder {folder} cannot be made",
         IOException when !DataFile.IsRegularOrMissing(Path.Combine(folder, FileName)) => $"{Path.Combine(folder, FileName)} is not a file the game can use",
@@ -355,7 +355,7 @@ public sealed class PreferenceDatabase : IDisposable
 
     /// <summary>The integrity of the file itself is broken, as opposed to a condition that passes.</summary>
     private static bool IsDamage(Exception e) =>
-        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCodes.Corrupt or SqliteCodes.NotADatabase };
+        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteResultCodes.Corrupt or SqliteResultCodes.NotADatabase };
 
     private static bool IsStorageFailure(Exception e) =>
         e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
@@ -379,21 +379,5 @@ public sealed class PreferenceDatabase : IDisposable
         EnginePrefs.Dispose();
         FilePrefs.Dispose();
         _connection.Dispose();
-    }
-
-    private readonly record struct Row(string Table, string Key, long Kind, object Value);
-
-    /// <summary>SQLite's primary result codes that the database tells apart.</summary>
-    private static class SqliteCodes
-    {
-        public const int Perm = 3;
-        public const int Busy = 5;
-        public const int Locked = 6;
-        public const int ReadOnly = 8;
-        public const int Corrupt = 11;
-        public const int Full = 13;
-        public const int CantOpen = 14;
-        public const int Auth = 23;
-        public const int NotADatabase = 26;
     }
 }
