@@ -9,6 +9,7 @@ public static class Program
         new BoardBenchmark(),
         new ProgressBenchmark(),
         new LintBenchmark(),
+        new BattleScreenBenchmark(),
         new ServerBenchmark(),
     ];
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
+using Npgsql;
 using Swordslide.Engine.Net;
 using Swordslide.GameServer;
 using Swordslide.GameServer.Auth;
@@ -12,7 +13,7 @@ namespace Swordslide.Benchmarks;
 
 /// <summary>
 /// The game server on loopback under 64 concurrent clients, with SQLite in a temporary folder or the
-/// PostgreSQL database named by SWORDSLIDE_BENCH_POSTGRES. Two kinds of phase, each bounded in
+/// PostgreSQL database named by SWORDSLIDE_BENCH_POSTGRES (in a schema of its own, dropped afterwards). Two kinds of phase, each bounded in
 /// requests and in time: flat out (every client sends its next request as soon as the last is
 /// answered), which gives the rates; and paced at the target load (5,000 logs or 1,000 uploads of a
 /// 20 KB record per second, spread over the 64 clients), which gives the latencies, measured from
@@ -43,6 +44,12 @@ public sealed class ServerBenchmark : IBenchmark
     {
         var postgres = Environment.GetEnvironmentVariable(PostgresVariable);
         var folder = Directory.CreateTempSubdirectory("swordslide-server-bench").FullName;
+        var schema = "bench_" + Guid.NewGuid().ToString("N");
+        if (!string.IsNullOrWhiteSpace(postgres))
+        {
+            await ExecuteAsync(postgres, $"CREATE SCHEMA \"{schema}\"");
+            postgres = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ConnectionString;
+        }
         try
         {
             await using var host = await GameServerHost.StartAsync(new GameServerOptions
@@ -98,7 +105,20 @@ public sealed class ServerBenchmark : IBenchmark
         finally
         {
             Directory.Delete(folder, recursive: true);
+            if (!string.IsNullOrWhiteSpace(postgres))
+            {
+                NpgsqlConnection.ClearAllPools();
+                await ExecuteAsync(postgres, $"DROP SCHEMA \"{schema}\" CASCADE");
+            }
         }
+    }
+
+    private static async Task ExecuteAsync(string connectionString, string sql)
+    {
+        await using var connection = new NpgsqlConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
     }
 
     /// <summary>

@@ -45,9 +45,12 @@ public sealed partial class World
         get
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
-            return _database ??= PreferenceDatabase.Open(Folders, Log);
+            return _database ??= PreferenceDatabase.Open(Folders, Log, Options.PreferenceFiles);
         }
     }
+
+    /// <summary>Why the player's progress is not being saved, once the database knows it; null while all is well.</summary>
+    public string? StorageProblem => _database?.NotSavingReason;
 
     private void InitServices()
     {
@@ -67,6 +70,8 @@ public sealed partial class World
         var path = Path.Combine(Folders.DataFolder, LogFileName);
         try
         {
+            // Appending to a pipe would wait for a reader for ever.
+            if (!DataFile.IsRegularOrMissing(path)) throw new IOException("it is not a regular file");
             if (File.Exists(path) && new FileInfo(path).Length > LogFileLimit) File.Move(path, path + ".old", overwrite: true);
             Log.OpenFile(path);
         }

@@ -27,6 +27,9 @@ public sealed record WorldOptions
     /// <summary>How long an HTTP request may take before it fails.</summary>
     public TimeSpan HttpTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>How the preference database reaches the disk; null is the real file system (tests make it fail).</summary>
+    public PreferenceFileSystem? PreferenceFiles { get; init; }
+
     /// <summary>The installation's settings; null means every key takes the caller's default.</summary>
     public Settings? Settings { get; init; }
 }

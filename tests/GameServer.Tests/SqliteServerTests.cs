@@ -65,6 +65,44 @@ public class SqliteServerTests
     }
 
     [Fact]
+    public async Task A_killed_server_program_keeps_every_acknowledged_record()
+    {
+        var folder = Directory.CreateTempSubdirectory("swordslide-server-test-").FullName;
+        try
+        {
+            var data = Path.Combine(folder, "data");
+            var issuer = new GameServer.Auth.GuestTokenIssuer(TestServer.TokenSecret);
+            using var http = new HttpClient();
+            async Task<string> SendAsync(Uri server, string path, string data) =>
+                await http.GetStringAsync(new Uri(server, path + Signing.Query(data, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), TestServer.SignKey)));
+
+            var acknowledged = new List<string>();
+            using (var first = await ServerProcess.StartAsync(data, folder))
+            {
+                for (var i = 0; i < 30; i++)
+                {
+                    var user = "k" + i;
+                    await SendAsync(first.Address, "User/Login", $"sid={issuer.Issue(user, TimeSpan.FromHours(1))}&pf_id=2&channel_id=5");
+                    if (await SendAsync(first.Address, "Api/WardenClientServer/playerInfoReport", $"userId={user}&info={{\"Coin\":{i}}}") == "{\"status\":1}") acknowledged.Add(user);
+                }
+                first.Kill();
+            }
+            Assert.Equal(30, acknowledged.Count);
+
+            using var second = await ServerProcess.StartAsync(data, folder);
+            foreach (var user in acknowledged)
+            {
+                var answer = await SendAsync(second.Address, "Api/WardenClientServer/getPlayerInfo", "userId=" + user);
+                Assert.Contains($"\\u0022Coin\\u0022:{user[1..]}}}", answer, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task The_log_never_holds_a_record_token_signature_or_key()
     {
         await using var server = await TestServer.StartAsync();
@@ -82,6 +120,23 @@ public class SqliteServerTests
         foreach (var secret in new[] { token, token.Split('.')[2], sign, TestServer.SignKey, TestServer.TokenSecret, "424242", "data=", "sid=" })
         {
             Assert.DoesNotContain(secret, log, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("short", TestServer.TokenSecret)]
+    [InlineData("twelve chars", TestServer.TokenSecret)]
+    [InlineData(TestServer.SignKey, "too-short")]
+    public async Task A_server_with_a_malformed_key_or_a_short_token_secret_does_not_start(string signKey, string tokenSecret)
+    {
+        var folder = Directory.CreateTempSubdirectory("swordslide-server-test-").FullName;
+        try
+        {
+            await Assert.ThrowsAsync<ArgumentException>(() => GameServerHost.StartAsync(new GameServerOptions { DataFolder = folder, SignKey = signKey, TokenSecret = tokenSecret }));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 

@@ -27,11 +27,11 @@ public class LintTests
     [InlineData("1-1-3", "has no entry [1_1_3]")]
     [InlineData("1-1-4", "no solution within 6 swipes")]
     [InlineData("1-1-5", "holds two creatures")]
-    [InlineData("1-1-6", "belongs in MapData_1_1_0.txt")]
+    [InlineData("MapData_1_1_1.txt", "level 6 belongs in MapData_1_1_0.txt")]
     public void Each_fault_fails_its_level_and_says_what_failed(string level, string problem)
     {
         var report = new LevelLinter(Fixtures.Broken, maxDepth: 6).Run(workers: 4);
-        var row = report.Rows.Single(r => r.Level?.ToString() == level);
+        var row = report.Rows.Single(r => (r.Level?.ToString() ?? r.File) == level);
         Assert.Contains(row.Problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
 

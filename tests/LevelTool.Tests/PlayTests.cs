@@ -105,6 +105,24 @@ public class PlayTests
         Assert.Equal("undecided", json.RootElement.GetProperty("outcome").GetString());
     }
 
+    [Theory]
+    [InlineData("MapData_1_1_0.txt", "[1]\nObjs=\"{8,4,20700,2100,1}{4,4,20300,1700,3}\"\n", 1, 2, "there is no level 2 in the file")]
+    [InlineData("MapData_1_1_0.txt", "[1]\nObjs=\"{4,4,20300,1700,3}\"\n", 1, 1, "level 1 has no hero")]
+    [InlineData("MapData_1_1_0.txt", "[1]\nObjs=\"{8,4,20700,2100,1}{4,4,20300,1700,9}\"\n", 1, 1, "the direction 9 is outside 0 to 4")]
+    [InlineData("MapData_1_1_0.txt", "[1]\nObjs=\"{8,4,20700,2100,1}{4,4,20300,1700,3}\"\n", 9, 99, "MapData_1_9_9.txt: the file is missing")]
+    public void A_level_that_is_not_there_or_cannot_be_a_level_is_an_error_never_a_win(string file, string map, int chapter, int level, string problem)
+    {
+        using var folder = new TempFolder();
+        folder.Write(file, map);
+        var output = new StringWriter();
+        var args = new ToolArguments(["--mode", "1", "--chapter", $"{chapter}", "--level", $"{level}", "--moves", "U", "--datas", folder.Path]);
+
+        Assert.Equal(ExitCodes.LoadError, PlayCommand.Run(args, output));
+        using var json = JsonDocument.Parse(output.ToString());
+        Assert.Contains(problem, json.RootElement.GetProperty("error").GetString(), StringComparison.Ordinal);
+        Assert.Equal("undecided", json.RootElement.GetProperty("outcome").GetString());
+    }
+
     [Fact]
     public void A_level_without_its_map_file_cannot_be_built()
     {

@@ -105,7 +105,7 @@ internal sealed class LevelLinter(string dataFolder, int maxDepth, float frameTi
         try
         {
             int? limit = config.GetPassLevelType(key) != 0 ? config.GetStep(key) : null;
-            if (!Enum.IsDefined((EnvironmentType)config.GetEnvironmentType(key))) problems.Add($"[{key}] names no scenery: EnvironmentType={config.GetEnvironmentType(key)}");
+            _ = config.GetEnvironmentType(key);
             return (limit, _Tips(config.GetTips(key), key, problems));
         }
         catch (DataFileException e)

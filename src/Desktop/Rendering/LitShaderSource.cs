@@ -109,7 +109,8 @@ internal static class LitShaderSource
                 return;
             }
             float facing = dot(n, -sunDirection);
-            vec3 light = ambientColor + sunColor * max(facing, 0.0) * sunLight(n, facing);
+            float sunSeen = sunLight(n, facing);
+            vec3 light = ambientColor + sunColor * max(facing, 0.0) * sunSeen;
             for (int i = 0; i < MAX_POINT_LIGHTS; i++)
             {
                 if (i >= pointCount) break;
@@ -127,7 +128,8 @@ internal static class LitShaderSource
             float snow = snowColor.a * smoothstep(snowThresholds.x, snowThresholds.y, n.y);
             vec2 cell = floor(fragPosition.xz / max(snowGrain, 0.01));
             snow *= 0.8 + 0.2 * fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
-            rgb = mix(rgb, snowColor.rgb * (ambientColor + sunColor * 0.6 + 0.25), snow);
+            // Snow lies in the shadows too: it is lit by the same sun, so they show on it.
+            rgb = mix(rgb, snowColor.rgb * (ambientColor + sunColor * 0.6 * sunSeen + 0.25), snow);
             float fog = exp(-pow(fogDensity * length(toEye), 2.0));
             finalColor = vec4(mix(fogColor, rgb, fog), base.a);
         }

@@ -39,9 +39,11 @@ public sealed class EmbeddedGameServer : IDisposable
 
         var signKey = ServerSecrets.NewSignKey();
         var tokenSecret = ServerSecrets.NewTokenSecret();
-        var folder = Path.Combine(world.Folders.WritableDataFolder, FolderName);
+        var folder = Path.Combine(world.Folders.DataFolder ?? string.Empty, FolderName);
         try
         {
+            // A data folder that cannot be made (a file stands in its place) leaves the game without a server, not without a game.
+            folder = Path.Combine(world.Folders.WritableDataFolder, FolderName);
             var host = GameServerHost.StartAsync(new GameServerOptions
             {
                 Listen = "http://127.0.0.1:0",
@@ -64,30 +66,4 @@ public sealed class EmbeddedGameServer : IDisposable
 
     /// <summary>Stops the server after the requests in flight are answered.</summary>
     public void Dispose() => Host.DisposeAsync().AsTask().GetAwaiter().GetResult();
-
-    /// <summary>Writes the server's warnings and errors into the game's log; it never logs requests' contents.</summary>
-    private sealed class EngineLogProvider(Engine.Diagnostics.EngineLog log) : ILoggerProvider
-    {
-        public ILogger CreateLogger(string categoryName) => new Logger(log, categoryName);
-
-        public void Dispose()
-        {
-        }
-
-        private sealed class Logger(Engine.Diagnostics.EngineLog log, string category) : ILogger
-        {
-            public IDisposable? BeginScope<TState>(TState state)
-                where TState : notnull => null;
-
-            public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
-
-            public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
-            {
-                if (!IsEnabled(logLevel)) return;
-                var text = $"Game server ({category}): {formatter(state, exception)}";
-                if (logLevel >= LogLevel.Error) log.Error(text);
-                else log.Warning(text);
-            }
-        }
-    }
 }

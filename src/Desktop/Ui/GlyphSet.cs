@@ -1,4 +1,4 @@
-using System.Text;
+using Swordslide.Engine.Storage;
 
 namespace Swordslide.Desktop.Ui;
 
@@ -46,7 +46,14 @@ public sealed class GlyphSet
         if (!Directory.Exists(folder)) return;
         foreach (var file in Directory.EnumerateFiles(folder, "*.txt", SearchOption.AllDirectories))
         {
-            AddText(File.ReadAllText(file, Encoding.UTF8));
+            try
+            {
+                AddText(DataFile.ReadText(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A file that cannot be read adds no characters; the game reports it where it reads the file.
+            }
         }
     }
 

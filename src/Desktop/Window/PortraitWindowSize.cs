@@ -23,4 +23,15 @@ public static class PortraitWindowSize
         }
         return (Math.Max(width, 90), Math.Max(height, 160));
     }
+
+    /// <summary>
+    /// The window asked for, made smaller where it does not fit the screen: scaled down, keeping its
+    /// shape, to at most the screen's size. A size that fits comes back as it is.
+    /// </summary>
+    public static (int Width, int Height) Within(int width, int height, int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return (width, height);
+        var scale = Math.Min(screenWidth / (double)width, screenHeight / (double)height);
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
+    }
 }

@@ -5,15 +5,26 @@ namespace Swordslide.Engine.Diagnostics;
 /// whose callback failed. Lines are kept in memory (bounded) for tests and, when a file is set,
 /// appended to it so that a player's log survives the session.
 /// </summary>
+/// <remarks>
+/// Every entry starts a line with its level; the further lines of an entry (a stack trace) are indented
+/// and control characters are escaped, so no text inside an entry can pass for an entry of its own.
+/// </remarks>
 public sealed class EngineLog
 {
     private const int MaxKeptLines = 2000;
+
+    /// <summary>The most characters one entry keeps: a stack trace fits, a runaway text does not.</summary>
+    public const int MaxEntryLength = 16_000;
+
+    /// <summary>What starts the further lines of an entry.</summary>
+    public const string ContinuationIndent = "      ";
+
     private readonly List<string> _lines = [];
     private readonly Lock _gate = new();
     private StreamWriter? _file;
     private long _linesWritten;
 
-    /// <summary>Raised for every line written; the window may mirror lines to the console.</summary>
+    /// <summary>Raised for every entry written, with its text as given (the file and <see cref="Lines"/> hold it contained); the window may mirror entries to the console.</summary>
     public event Action<LogLevel, string>? LineWritten;
 
     public IReadOnlyList<string> Lines
@@ -22,6 +33,12 @@ public sealed class EngineLog
     }
 
     public int ErrorCount { get; private set; }
+
+    /// <summary>True while the log is appended to a file.</summary>
+    public bool HasFile
+    {
+        get { lock (_gate) { return _file is not null; } }
+    }
 
     /// <summary>Lines written since the log was made; a reader that keeps the last count it saw knows when to look again.</summary>
     public long LinesWritten
@@ -74,11 +91,13 @@ public sealed class EngineLog
 
     public void Write(LogLevel level, string text)
     {
+        text ??= string.Empty;
+        var contained = Contain(text);
         var line = level switch
         {
-            LogLevel.Error => "ERROR " + text,
-            LogLevel.Warning => "WARN  " + text,
-            _ => "INFO  " + text,
+            LogLevel.Error => "ERROR " + contained,
+            LogLevel.Warning => "WARN  " + contained,
+            _ => "INFO  " + contained,
         };
         lock (_gate)
         {
@@ -89,6 +108,25 @@ public sealed class EngineLog
             _file?.WriteLine(line);
         }
         LineWritten?.Invoke(level, text);
+    }
+
+    /// <summary>
+    /// The entry cut to <see cref="MaxEntryLength"/>, its further lines indented, and control characters
+    /// other than its line breaks written as escapes.
+    /// </summary>
+    private static string Contain(string text)
+    {
+        var safe = true;
+        foreach (var c in text)
+        {
+            if (LogText.IsUnsafe(c)) { safe = false; break; }
+        }
+        if (safe && text.Length <= MaxEntryLength) return text;
+
+        var lines = text.Length > MaxEntryLength ? text[..MaxEntryLength] + " ... (cut)" : text;
+        var parts = lines.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        for (var i = 0; i < parts.Length; i++) parts[i] = LogText.Quote(parts[i], MaxEntryLength);
+        return string.Join("\n" + ContinuationIndent, parts);
     }
 
     /// <summary>True when some kept line contains <paramref name="fragment"/>.</summary>

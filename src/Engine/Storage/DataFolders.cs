@@ -64,11 +64,12 @@ public sealed class DataFolders : IDisposable
     /// <summary>The text of a file of the read-only data folder.</summary>
     /// <exception cref="ArgumentException">The name climbs out of the folder, is rooted or has invalid characters.</exception>
     /// <exception cref="FileNotFoundException">There is no such data file.</exception>
+    /// <exception cref="IOException">It is not a regular file, is too large or cannot be read.</exception>
     public string ReadDataText(string fileName)
     {
         var path = ResolveInside(ReadOnlyDataFolder, fileName);
         if (!File.Exists(path)) throw new FileNotFoundException($"Data file \"{fileName}\" not found in {ReadOnlyDataFolder}.", path);
-        return File.ReadAllText(path);
+        return DataFile.ReadText(path);
     }
 
     /// <summary>True when the read-only data folder holds the file; rejects the same names as <see cref="ReadDataText"/>.</summary>

@@ -9,10 +9,15 @@ namespace Swordslide.Engine.Storage;
 /// "swordslide.db", or in memory for a world without a data folder.
 /// </summary>
 /// <remarks>
-/// The database runs in WAL mode with synchronous NORMAL: each write is one short commit that survives a
-/// crash or a kill of the program (a power cut may lose the last commits, never the file). A file that
-/// is not a readable database is logged, moved aside with a timestamp in its name, and replaced by a
-/// fresh one; when even that fails, the session keeps its preferences in memory.
+/// <para>The database runs in WAL mode with synchronous NORMAL: each write is one short commit that
+/// survives a crash or a kill of the program (a power cut may lose the last commits, never the file).</para>
+/// <para>A healthy file is never thrown away. A file that cannot be used for a passing reason (a full
+/// disk, a read-only file, a lock held by another program, a missing permission) is left untouched:
+/// the session runs on a copy in memory of whatever could be read, and says so once. Only a file whose
+/// integrity check fails is replaced: every row that can still be read goes into a fresh database
+/// first, and the damaged file is then moved aside with a timestamp in its name.</para>
+/// <para>A write that fails never reaches its caller: the value stays in memory, the database stops
+/// saving for the rest of the session, and <see cref="NotSavingReason"/> tells the player why.</para>
 /// </remarks>
 public sealed class PreferenceDatabase : IDisposable
 {
@@ -21,17 +26,24 @@ public sealed class PreferenceDatabase : IDisposable
     /// <summary>Keys under this prefix are the engine's own (the device id) and survive DeleteAll.</summary>
     internal const string EnginePrivatePrefix = "Swordslide.Engine.";
 
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
+    internal const string EngineTable = "engine_prefs";
+    internal const string FileTable = "file_prefs";
+
+    private static readonly string[] s_tables = [EngineTable, FileTable];
 
     private readonly SqliteConnection _connection;
+    private readonly EngineLog _log;
+    private int _transactionDepth;
+    private bool _transactionFailed;
 
-    private PreferenceDatabase(SqliteConnection connection, string? filePath)
+    private PreferenceDatabase(SqliteConnection connection, string? filePath, EngineLog log, string? notSavingReason)
     {
         _connection = connection;
+        _log = log;
         FilePath = filePath;
-        EnginePrefs = new PreferenceStore(connection, "engine_prefs", EnginePrivatePrefix);
-        FilePrefs = new PreferenceStore(connection, "file_prefs", keptPrefix: null);
+        NotSavingReason = notSavingReason;
+        EnginePrefs = new PreferenceStore(this, connection, EngineTable, EnginePrivatePrefix);
+        FilePrefs = new PreferenceStore(this, connection, FileTable, keptPrefix: null);
     }
 
     /// <summary>The engine's preference store.</summary>
@@ -43,70 +55,147 @@ public sealed class PreferenceDatabase : IDisposable
     /// <summary>The database file, or null when the preferences live in memory.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Opens (or creates) the database of the data folder; never throws for a bad file.</summary>
-    public static PreferenceDatabase Open(DataFolders folders, EngineLog log)
+    /// <summary>
+    /// Why the player's preferences are not being saved, as one sentence for the player; null while
+    /// every write reaches the file, and for a world that never had a data folder.
+    /// </summary>
+    public string? NotSavingReason { get; private set; }
+
+    /// <summary>Opens (or creates) the database of the data folder; never throws for a bad file or a failing disk.</summary>
+    public static PreferenceDatabase Open(DataFolders folders, EngineLog log, PreferenceFileSystem? files = null)
     {
         ArgumentNullException.ThrowIfNull(folders);
         ArgumentNullException.ThrowIfNull(log);
-        if (folders.DataFolder is null) return OpenInMemory();
+        files ??= PreferenceFileSystem.Real;
+        if (folders.DataFolder is null) return InMemory([], log, notSavingReason: null);
 
         var path = Path.Combine(folders.DataFolder, FileName);
         try
         {
-            return OpenFile(path);
+            files.CreateFolder(folders.DataFolder);
+            // SQLite would wait for ever on a pipe, and cannot use a folder or a device.
+            if (!DataFile.IsRegularOrMissing(path)) throw new IOException($"{path} is not a regular file");
+            return new PreferenceDatabase(OpenChecked(files, path), path, log, null);
         }
-        catch (Exception e) when (IsInUse(e))
+        catch (Exception e) when (IsDamage(e))
         {
-            // Another copy of the game holds the file: it is sound, so leave it be.
-            log.Error($"The preference database {path} is in use ({e.Message}); preferences are kept in memory for this session.");
-            return OpenInMemory();
-        }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            log.Error($"The preference database {path} cannot be read ({e.Message}).");
-        }
-
-        var movedTo = MoveAside(path, log);
-        if (movedTo is not null) log.Error($"The unreadable preference database was moved to {movedTo}; starting a fresh one.");
-        try
-        {
-            return OpenFile(path);
+            return Salvage(files, path, log, e);
         }
         catch (Exception e) when (IsStorageFailure(e))
         {
-            log.Error($"A fresh preference database cannot be made at {path} ({e.Message}); preferences are kept in memory for this session.");
-            return OpenInMemory();
+            // The file may be perfectly sound: leave it as it is and play on a copy of what it holds.
+            var rows = TryReadRows(files, path, out _);
+            var reason = Describe(e, folders.DataFolder);
+            log.Error($"The preference database {path} cannot be opened ({LogText.Quote(e.Message, 300)}); it is left untouched and this session keeps {rows.Count} preferences in memory.");
+            return InMemory(rows, log, reason);
         }
     }
 
-    private static PreferenceDatabase OpenInMemory()
+    /// <summary>
+    /// Runs <paramref name="apply"/> as one commit: either every write it makes reaches the file, or,
+    /// when one fails, none does (the session then goes on from memory, as after any failed write).
+    /// When <paramref name="apply"/> itself throws, nothing it wrote is kept, in the file or in the stores.
+    /// </summary>
+    public void RunInTransaction(Action apply)
     {
-        var connection = new SqliteConnection("Data Source=:memory:");
-        connection.Open();
-        return new PreferenceDatabase(connection, null);
-    }
-
-    private static PreferenceDatabase OpenFile(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var builder = new SqliteConnectionStringBuilder
+        ArgumentNullException.ThrowIfNull(apply);
+        if (_transactionDepth > 0 || NotSavingReason is not null || FilePath is null)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Closing must really close the file, so that a bad one can be moved aside.
-            Pooling = false,
-            DefaultTimeout = 5,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+            RunWithUndo(apply);
+            return;
+        }
+
+        _transactionFailed = false;
+        if (!TrySave(() => Execute(_connection, "BEGIN IMMEDIATE;")))
+        {
+            RunWithUndo(apply);
+            return;
+        }
+        _transactionDepth++;
         try
         {
-            connection.Open();
+            RunWithUndo(apply);
+        }
+        catch
+        {
+            _transactionDepth--;
+            RollBack();
+            throw;
+        }
+        _transactionDepth--;
+        if (_transactionFailed) return;
+        TrySave(() => Execute(_connection, "COMMIT;"));
+    }
+
+    /// <summary>Runs a write of a store; a failure stops the saving instead of reaching the caller.</summary>
+    internal bool TrySave(Action write)
+    {
+        if (NotSavingReason is not null || (_transactionDepth > 0 && _transactionFailed)) return false;
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            StopSaving(e);
+            return false;
+        }
+    }
+
+    /// <summary>Runs <paramref name="apply"/>; when it throws, the stores' memory goes back to what it held before.</summary>
+    private void RunWithUndo(Action apply)
+    {
+        var engine = EnginePrefs.Snapshot();
+        var file = FilePrefs.Snapshot();
+        try
+        {
+            apply();
+        }
+        catch
+        {
+            EnginePrefs.Restore(engine);
+            FilePrefs.Restore(file);
+            throw;
+        }
+    }
+
+    private void StopSaving(Exception e)
+    {
+        if (_transactionDepth > 0)
+        {
+            _transactionFailed = true;
+            RollBack();
+        }
+        NotSavingReason = Describe(e, Path.GetDirectoryName(FilePath) ?? string.Empty);
+        _log.Error($"A write to the preference database {FilePath} failed ({LogText.Quote(e.Message, 300)}); nothing more is saved this session, and what changes is kept in memory.");
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            Execute(_connection, "ROLLBACK;");
+        }
+        catch (SqliteException)
+        {
+            // SQLite may already have rolled the transaction back itself (a full disk does).
+        }
+    }
+
+    /// <summary>Opens the file and checks it; throws for a damaged file and for a passing condition alike.</summary>
+    private static SqliteConnection OpenChecked(PreferenceFileSystem files, string path)
+    {
+        var connection = files.Connect(path, readOnly: false);
+        try
+        {
             // SQLite opens lazily: these are the first reads of the file and fail on one that is not a database.
             var check = Scalar(connection, "PRAGMA quick_check;");
-            if (!string.Equals(check, "ok", StringComparison.Ordinal)) throw new InvalidDataException("integrity check failed: " + check);
+            if (!string.Equals(check, "ok", StringComparison.Ordinal)) throw new InvalidDataException("integrity check failed: " + LogText.Quote(check));
             Scalar(connection, "PRAGMA journal_mode=WAL;");
             Scalar(connection, "PRAGMA synchronous=NORMAL;");
-            return new PreferenceDatabase(connection, path);
+            foreach (var table in s_tables) Execute(connection, PreferenceStore.CreateTableSql(table));
+            return connection;
         }
         catch
         {
@@ -115,6 +204,162 @@ public sealed class PreferenceDatabase : IDisposable
         }
     }
 
+    /// <summary>
+    /// Builds a fresh database beside the damaged one from every row still readable, then moves the
+    /// damaged file aside and the fresh one into its place. When that cannot be done, the damaged file
+    /// stays where it is and the session plays on the rows read.
+    /// </summary>
+    private static PreferenceDatabase Salvage(PreferenceFileSystem files, string path, EngineLog log, Exception damage)
+    {
+        var rows = TryReadRows(files, path, out var lost);
+        var fresh = path + ".salvage";
+        try
+        {
+            DeleteWithJournals(files, fresh);
+            using (var connection = OpenChecked(files, fresh))
+            {
+                Insert(connection, rows);
+                // Leave one plain file behind: the rename below moves no journal.
+                Scalar(connection, "PRAGMA journal_mode=DELETE;");
+            }
+            var movedTo = MoveAside(files, path);
+            files.Move(fresh, path);
+            log.Error($"The preference database {path} is damaged ({LogText.Quote(damage.Message, 300)}): {rows.Count} preferences were saved into a fresh one{(lost ? ", some could not be read" : string.Empty)}, and the damaged file was moved to {movedTo}.");
+            return new PreferenceDatabase(OpenChecked(files, path), path, log, null);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            try
+            {
+                // Once the damaged file has been moved aside, the fresh copy is all there is: keep it.
+                if (files.Exists(path)) DeleteWithJournals(files, fresh);
+            }
+            catch (Exception cleanup) when (IsStorageFailure(cleanup))
+            {
+                // What is left is only a copy; the damaged file is where it was.
+            }
+            var reason = Describe(e, Path.GetDirectoryName(path) ?? string.Empty);
+            log.Error($"The preference database {path} is damaged ({LogText.Quote(damage.Message, 300)}) and no fresh one can be made ({LogText.Quote(e.Message, 300)}); it is left as it is and this session keeps the {rows.Count} preferences read in memory.");
+            return InMemory(rows, log, reason);
+        }
+    }
+
+    private static PreferenceDatabase InMemory(List<Row> rows, EngineLog log, string? notSavingReason)
+    {
+        var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        foreach (var table in s_tables) Execute(connection, PreferenceStore.CreateTableSql(table));
+        Insert(connection, rows);
+        return new PreferenceDatabase(connection, null, log, notSavingReason);
+    }
+
+    /// <summary>
+    /// Every row of both tables that can be read. Each table is read from its first key on, and again
+    /// from its last key back, so a damaged page in the middle loses only the rows it holds.
+    /// </summary>
+    private static List<Row> TryReadRows(PreferenceFileSystem files, string path, out bool lost)
+    {
+        lost = false;
+        var rows = new Dictionary<(string, string), Row>();
+        if (!files.Exists(path) || !DataFile.IsRegularOrMissing(path)) return [];
+        SqliteConnection connection;
+        try
+        {
+            connection = files.Connect(path, readOnly: true);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            lost = true;
+            return [];
+        }
+        using (connection)
+        {
+            foreach (var table in s_tables)
+            {
+                foreach (var order in new[] { "ASC", "DESC" })
+                {
+                    try
+                    {
+                        using var select = connection.CreateCommand();
+                        select.CommandText = $"SELECT key, kind, value FROM {table} ORDER BY key {order};";
+                        using var reader = select.ExecuteReader();
+                        while (reader.Read())
+                        {
+                            if (reader.IsDBNull(0) || reader.IsDBNull(1)) continue;
+                            var row = new Row(table, reader.GetString(0), reader.GetInt64(1), reader.GetValue(2));
+                            rows.TryAdd((table, row.Key), row);
+                        }
+                    }
+                    catch (Exception e) when (IsStorageFailure(e) || e is InvalidCastException)
+                    {
+                        lost = true;
+                    }
+                }
+            }
+        }
+        return [.. rows.Values];
+    }
+
+    private static void Insert(SqliteConnection connection, List<Row> rows)
+    {
+        if (rows.Count == 0) return;
+        using var transaction = connection.BeginTransaction();
+        foreach (var row in rows)
+        {
+            using var insert = connection.CreateCommand();
+            insert.Transaction = transaction;
+            insert.CommandText = $"INSERT OR REPLACE INTO {row.Table} (key, kind, value) VALUES ($key, $kind, $value);";
+            insert.Parameters.AddWithValue("$key", row.Key);
+            insert.Parameters.AddWithValue("$kind", row.Kind);
+            insert.Parameters.AddWithValue("$value", row.Value);
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>Renames the file and its journal files with a timestamp suffix; returns the new name of the main file.</summary>
+    private static string MoveAside(PreferenceFileSystem files, string path)
+    {
+        var suffix = ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = path + suffix;
+        for (var n = 2; files.Exists(target); n++) target = path + suffix + "-" + n.ToString(CultureInfo.InvariantCulture);
+        files.Move(path, target);
+        foreach (var journal in new[] { "-wal", "-shm" })
+        {
+            // A journal left beside the fresh file would be replayed into it.
+            if (files.Exists(path + journal)) files.Move(path + journal, target + journal);
+        }
+        return target;
+    }
+
+    private static void DeleteWithJournals(PreferenceFileSystem files, string path)
+    {
+        foreach (var name in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
+        {
+            if (files.Exists(name)) files.Delete(name);
+        }
+    }
+
+    /// <summary>The failure as the player is told it.</summary>
+    private static string Describe(Exception e, string folder) => e switch
+    {
+        SqliteException { SqliteErrorCode: SqliteCodes.Full } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteCodes.ReadOnly } => "the preference file is read-only",
+        SqliteException { SqliteErrorCode: SqliteCodes.Busy or SqliteCodes.Locked } => "another program is using the preference file",
+        SqliteException { SqliteErrorCode: SqliteCodes.Perm or SqliteCodes.Auth or SqliteCodes.CantOpen } or UnauthorizedAccessException =>
+            $"the data folder {folder} cannot be written",
+        IOException when !Directory.Exists(folder) => $"the data folder {folder} cannot be made",
+        IOException when !DataFile.IsRegularOrMissing(Path.Combine(folder, FileName)) => $"{Path.Combine(folder, FileName)} is not a file the game can use",
+        _ => "the disk reported an error",
+    } + "; this session's progress is kept only until the game closes";
+
+    /// <summary>The integrity of the file itself is broken, as opposed to a condition that passes.</summary>
+    private static bool IsDamage(Exception e) =>
+        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCodes.Corrupt or SqliteCodes.NotADatabase };
+
+    private static bool IsStorageFailure(Exception e) =>
+        e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
+
     private static string? Scalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
@@ -122,39 +367,33 @@ public sealed class PreferenceDatabase : IDisposable
         return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Renames the file and its journal files with a timestamp suffix; returns the new name of the main file.</summary>
-    private static string? MoveAside(string path, EngineLog log)
+    private static void Execute(SqliteConnection connection, string sql)
     {
-        if (!File.Exists(path)) return null;
-        var suffix = ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = path + suffix;
-        for (var n = 2; File.Exists(target); n++) target = path + suffix + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, target);
-            foreach (var journal in new[] { "-wal", "-shm" })
-            {
-                // A journal left beside a fresh file would be replayed into it.
-                if (File.Exists(path + journal)) File.Move(path + journal, target + journal, overwrite: true);
-            }
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"The unreadable preference database {path} cannot be moved aside ({e.Message}).");
-            return null;
-        }
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
-
-    private static bool IsInUse(Exception e) => e is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
-
-    private static bool IsStorageFailure(Exception e) =>
-        e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
 
     public void Dispose()
     {
         EnginePrefs.Dispose();
         FilePrefs.Dispose();
         _connection.Dispose();
+    }
+
+    private readonly record struct Row(string Table, string Key, long Kind, object Value);
+
+    /// <summary>SQLite's primary result codes that the database tells apart.</summary>
+    private static class SqliteCodes
+    {
+        public const int Perm = 3;
+        public const int Busy = 5;
+        public const int Locked = 6;
+        public const int ReadOnly = 8;
+        public const int Corrupt = 11;
+        public const int Full = 13;
+        public const int CantOpen = 14;
+        public const int Auth = 23;
+        public const int NotADatabase = 26;
     }
 }

@@ -17,6 +17,7 @@ namespace Swordslide.Engine.Storage;
 public sealed class PreferenceStore : IDisposable
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly PreferenceDatabase _database;
     private readonly string? _keptPrefix;
     private readonly SqliteCommand _upsert;
     private readonly SqliteParameter _upsertKey;
@@ -26,13 +27,14 @@ public sealed class PreferenceStore : IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
 
-    /// <param name="connection">The open database.</param>
+    /// <param name="database">The database that commits the store's writes, or stops saving when one fails.</param>
+    /// <param name="connection">The open database, whose table already exists.</param>
     /// <param name="table">The store's table; a fixed name chosen by the engine, never outside input.</param>
     /// <param name="keptPrefix">Keys with this prefix belong to the engine and survive <see cref="DeleteAll"/>.</param>
-    internal PreferenceStore(SqliteConnection connection, string table, string? keptPrefix)
+    internal PreferenceStore(PreferenceDatabase database, SqliteConnection connection, string table, string? keptPrefix)
     {
+        _database = database;
         _keptPrefix = keptPrefix;
-        Execute(connection, $"CREATE TABLE IF NOT EXISTS {table} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
         Load(connection, table);
 
         _upsert = connection.CreateCommand();
@@ -119,16 +121,18 @@ public sealed class PreferenceStore : IDisposable
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!_values.ContainsKey(key)) return;
-        _deleteKey.Value = key;
-        _delete.ExecuteNonQuery();
-        _values.Remove(key);
+        if (!_values.Remove(key)) return;
+        _database.TrySave(() =>
+        {
+            _deleteKey.Value = key;
+            _delete.ExecuteNonQuery();
+        });
     }
 
     /// <summary>Removes every key of this store (the other store is not touched; the engine's own keys stay).</summary>
     public void DeleteAll()
     {
-        _deleteAll.ExecuteNonQuery();
+        _database.TrySave(() => _deleteAll.ExecuteNonQuery());
         if (_keptPrefix is null)
         {
             _values.Clear();
@@ -140,19 +144,37 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    /// <summary>The SQL that makes a store's table.</summary>
+    internal static string CreateTableSql(string table) =>
+        $"CREATE TABLE IF NOT EXISTS {table} (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+
+    /// <summary>A copy of the values held, to go back to with <see cref="Restore"/>.</summary>
+    internal Dictionary<string, PreferenceValue> Snapshot() => new(_values, StringComparer.Ordinal);
+
+    /// <summary>Puts back the values of a <see cref="Snapshot"/> in memory; the file is the caller's to roll back.</summary>
+    internal void Restore(Dictionary<string, PreferenceValue> snapshot)
+    {
+        _values.Clear();
+        foreach (var (key, value) in snapshot) _values[key] = value;
+    }
+
     /// <summary>
-    /// Commits the value, then updates the in-memory copy, so a failed write leaves both as they were.
-    /// Writing the value a key already holds costs nothing.
+    /// Keeps the value and commits it. A commit that fails does not reach the caller: the value stays in
+    /// memory and the database stops saving, telling the player once. Writing the value a key already
+    /// holds costs nothing.
     /// </summary>
     private void Write(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (_values.TryGetValue(key, out var old) && old == value) return;
-        _upsertKey.Value = key;
-        _upsertKind.Value = (long)value.Kind;
-        _upsertValue.Value = value.ToDatabase();
-        _upsert.ExecuteNonQuery();
         _values[key] = value;
+        _database.TrySave(() =>
+        {
+            _upsertKey.Value = key;
+            _upsertKind.Value = (long)value.Kind;
+            _upsertValue.Value = value.ToDatabase();
+            _upsert.ExecuteNonQuery();
+        });
     }
 
     private void Load(SqliteConnection connection, string table)
@@ -167,13 +189,6 @@ public sealed class PreferenceStore : IDisposable
             // A row this version cannot read is left alone in the file and reads as missing.
             if (value is not null) _values[reader.GetString(0)] = value.Value;
         }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     public void Dispose()

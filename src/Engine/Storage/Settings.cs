@@ -69,7 +69,7 @@ public sealed class Settings
         if (!File.Exists(path)) return values;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(DataFile.ReadText(path));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log?.Warning($"Settings file {path} is not a JSON object; it is ignored.");
@@ -88,7 +88,7 @@ public sealed class Settings
                         values[property.Name] = value.GetRawText();
                         break;
                     default:
-                        log?.Warning($"Settings file {path}: \"{property.Name}\" is not a text; it is ignored.");
+                        log?.Warning($"Settings file {path}: \"{LogText.Quote(property.Name)}\" is not a text; it is ignored.");
                         break;
                 }
             }

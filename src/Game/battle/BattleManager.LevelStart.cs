@@ -26,14 +26,13 @@ public sealed partial class BattleManager
             Demonstration.Prepare(level);
             if (m_levelPassType == LevelPassType.CountStep) Referee.UpdateUIStep();
             PlayBattleBGM();
-            var board = Builder.LoadMapData(level)!;
-            if (!m_mapData!.m_dictData.ContainsKey(DataFileNames.MapSection(level.Level)))
-            {
-                World.Log.Warning($"{level.MapFile} has no level {level.Level}; the board is empty.");
-            }
-            CreateGround();
-            CreateProp(board);
-            KillAlreadDeadEntity();
+            // A level the file does not hold would play as an empty board, won at once: refuse it.
+            var board = Builder.LoadMapData(level, dataNotExistReturnNull: true)
+                ?? throw new DataFileException(level.MapFile, 0, $"there is no level {level.Level} in the file");
+            m_mapData!.CheckHero(level.Level, board);
+            Builder.CreateGround();
+            Builder.CreateProp(board);
+            Continuation.KillAlreadDeadEntity();
         }
         catch (Exception e)
         {
@@ -87,7 +86,7 @@ public sealed partial class BattleManager
         m_tips = string.Empty;
         m_tempTipStr = string.Empty;
         LoadError = null;
-        InitPropPrefab();
+        Builder.InitPropPrefab();
     }
 
     /// <summary>

@@ -62,6 +62,9 @@ public sealed class ScreenTouch : Component
     /// <summary>Input is blocked until the no-network page runs its action.</summary>
     public bool showedNotNet;
 
+    /// <summary>A page over the board (a dialogue, a shop) has the keys and the pointer: the board takes nothing.</summary>
+    public bool heldByPage;
+
     private static readonly Direction[] s_axisDirections = [Direction.Right, Direction.Left, Direction.Up, Direction.Down];
 
     private int _groundMask;
@@ -128,6 +131,13 @@ public sealed class ScreenTouch : Component
             }
         }
         if (showedNotNet) return;
+        if (heldByPage)
+        {
+            // What was under way when a page took the board is dropped, not played later.
+            m_needCaculateDirection = false;
+            m_isClick = false;
+            return;
+        }
 
         lastTouchDelt += World.Clock.DeltaTime;
 

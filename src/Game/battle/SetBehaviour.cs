@@ -22,6 +22,8 @@ public sealed class SetBehaviour : Component
     protected override void Start()
     {
         if (Mode is not { } mode) return;
+        // A chapter the game does not have has no lighting: its level only shows why it cannot be played.
+        if (LevelRange.Chapters(mode) < Chapter || Chapter < 1) return;
         if (!World.Resources.Exists(SceneSettingList.ResourceName))
         {
             World.Log.Warning($"No lighting list \"{SceneSettingList.ResourceName}\": the scene keeps its own light.");

@@ -34,10 +34,9 @@ public sealed class TipDemonstration
     }
 
     /// <summary>Once the level's configuration is known: a demonstration reads the level's tip moves.</summary>
+    /// <exception cref="DataFileException">The configuration file is unreadable or the level's entry has no "Tips".</exception>
     public void Prepare(ModeChapterLevel level)
     {
-        _battle.m_tips = string.Empty;
-        _battle.m_tempTipStr = string.Empty;
         if (IsShowing) _battle.m_tips = _ReadTips(level);
     }
 

@@ -21,6 +21,7 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(request);
         GameScenes.Register(world);
+        StorageNotice.AddTo(world);
         // The UI manager lives for the whole run: it holds the back button in every scene.
         _ = UIMgr.Instance;
         if (request.Level is not { } level)

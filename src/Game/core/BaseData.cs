@@ -1,5 +1,7 @@
 using System.Text;
 using Swordslide.Engine;
+using Swordslide.Engine.Diagnostics;
+using Swordslide.Engine.Storage;
 
 namespace Swordslide.Game.Core;
 
@@ -43,7 +45,7 @@ public class BaseData
         string text;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = DataFile.ReadText(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -51,7 +53,7 @@ public class BaseData
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFileException(fileName, 0, $"the file cannot be read: {e.Message}", e);
+            throw new DataFileException(fileName, 0, $"the file cannot be read: {LogText.Quote(e.Message, 300)}", e);
         }
         Parse(fileName, text);
     }
@@ -81,12 +83,12 @@ public class BaseData
                 var header = line.TrimEnd();
                 if (header.Length < 2 || header[^1] != ']')
                 {
-                    throw new DataFileException(fileName, lineNumber, $"the section header \"{header}\" does not end with ']'");
+                    throw new DataFileException(fileName, lineNumber, $"the section header \"{LogText.Quote(header)}\" does not end with ']'");
                 }
                 currentName = header[1..^1].Trim();
                 if (sectionLines.TryGetValue(currentName, out var first))
                 {
-                    throw new DataFileException(fileName, lineNumber, $"the section [{currentName}] appears twice (first on line {first})");
+                    throw new DataFileException(fileName, lineNumber, $"the section [{LogText.Quote(currentName)}] appears twice (first on line {first})");
                 }
                 current = [];
                 data.Add(currentName, current);
@@ -98,16 +100,16 @@ public class BaseData
             var parts = line.Split('=');
             if (parts.Length < 2)
             {
-                throw new DataFileException(fileName, lineNumber, $"the line \"{line}\" is neither a [section] header nor a key=value entry");
+                throw new DataFileException(fileName, lineNumber, $"the line \"{LogText.Quote(line)}\" is neither a [section] header nor a key=value entry");
             }
             if (current is null)
             {
-                throw new DataFileException(fileName, lineNumber, $"the entry \"{parts[0]}\" comes before the first [section] header");
+                throw new DataFileException(fileName, lineNumber, $"the entry \"{LogText.Quote(parts[0])}\" comes before the first [section] header");
             }
             var key = parts[0];
             if (!current.TryAdd(key, parts[1]))
             {
-                throw new DataFileException(fileName, lineNumber, $"the key \"{key}\" appears twice in the section [{currentName}] (first on line {entryLines[(currentName, key)]})");
+                throw new DataFileException(fileName, lineNumber, $"the key \"{LogText.Quote(key)}\" appears twice in the section [{LogText.Quote(currentName)}] (first on line {entryLines[(currentName, key)]})");
             }
             entryLines.Add((currentName, key), lineNumber);
         }

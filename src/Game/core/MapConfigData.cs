@@ -15,14 +15,27 @@ public sealed class MapConfigData : BaseData
 
     public bool CheckExistKey(string key) => m_dictData.ContainsKey(key);
 
-    /// <summary>The step limit of a <see cref="LevelPassType.CountStep"/> level.</summary>
-    public int GetStep(string key) => _GetInt(key, "Step");
+    /// <summary>The step limit of a <see cref="LevelPassType.CountStep"/> level: at least one step.</summary>
+    public int GetStep(string key)
+    {
+        var step = _GetInt(key, "Step");
+        if (step < 1) throw ValueError(key, "Step", $"level {key}: the step limit is {step}; a level that counts steps allows at least 1");
+        return step;
+    }
 
     /// <summary>0 for a level without a step limit; any other value limits the steps.</summary>
     public int GetPassLevelType(string key) => _GetInt(key, "PassLevelType");
 
-    /// <summary>The level's <see cref="EnvironmentType"/> as a number.</summary>
-    public int GetEnvironmentType(string key) => _GetInt(key, "EnvironmentType");
+    /// <summary>The level's <see cref="EnvironmentType"/> as a number; only the sceneries the game has are accepted.</summary>
+    public int GetEnvironmentType(string key)
+    {
+        var environment = _GetInt(key, "EnvironmentType");
+        if (!Enum.IsDefined((EnvironmentType)environment))
+        {
+            throw ValueError(key, "EnvironmentType", $"level {key}: there is no scenery {environment}; the sceneries run from 0 to {Enum.GetValues<EnvironmentType>().Length - 1}");
+        }
+        return environment;
+    }
 
     /// <summary>The tip moves: <see cref="Direction"/> numbers separated by ",", without their double quotes.</summary>
     public string GetTips(string key)
@@ -43,7 +56,7 @@ public sealed class MapConfigData : BaseData
         var value = GetValue(key, name);
         if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
         {
-            throw ValueError(key, name, $"level {key}: \"{name}\" is \"{value}\", not a whole number");
+            throw ValueError(key, name, $"level {key}: \"{name}\" is \"{Swordslide.Engine.Diagnostics.LogText.Quote(value)}\", not a whole number");
         }
         return number;
     }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
+using Swordslide.Engine.Diagnostics;
 
 namespace Swordslide.Game.Core;
 
@@ -8,7 +10,7 @@ namespace Swordslide.Game.Core;
 /// a double-quoted run of entries {row,col,type,variant,direction}; an entry on the space cell (a key
 /// outside the board) sets the level's ground style instead of placing an object.
 /// </summary>
-public sealed class MapData : BaseData
+public sealed partial class MapData : BaseData
 {
     /// <summary>Side of the square board.</summary>
     public int m_mapSize;
@@ -25,9 +27,75 @@ public sealed class MapData : BaseData
         m_spaceRowCol = spaceRowCol;
     }
 
-    /// <summary>Reads a level map file.</summary>
+    /// <summary>
+    /// Reads a level map file. In a file named "MapData_" mode "_" chapter "_" group ".txt", every
+    /// section must name a level of that mode that belongs in that group: a level filed anywhere
+    /// else could never be played.
+    /// </summary>
     /// <exception cref="DataFileException">The file is missing, unreadable or malformed.</exception>
-    public void LoadData(string fileName) => InitData(fileName);
+    public void LoadData(string fileName)
+    {
+        InitData(fileName);
+        _CheckSections();
+    }
+
+    [GeneratedRegex(@"^MapData_(\d+)_(\d+)_(\d+)\.txt$", RegexOptions.CultureInvariant)]
+    private static partial Regex MapFileName();
+
+    private void _CheckSections()
+    {
+        var match = MapFileName().Match(m_fileName);
+        if (!match.Success) return;
+        var mode = (GameMode)_FileNumber(match.Groups[1].Value);
+        var chapter = _FileNumber(match.Groups[2].Value);
+        var group = _FileNumber(match.Groups[3].Value);
+        var levels = LevelRange.Levels(mode);
+        foreach (var section in m_dictData.Keys)
+        {
+            var line = LineOf(section);
+            if (levels == 0) throw new DataFileException(m_fileName, line, $"the file names mode {match.Groups[1].Value}, which the game does not have");
+            if (chapter < 1 || chapter > LevelRange.Chapters(mode))
+            {
+                throw new DataFileException(m_fileName, line, $"the file names chapter {match.Groups[2].Value}, which mode {(int)mode} does not have (it has {LevelRange.Chapters(mode)})");
+            }
+            if (!int.TryParse(section, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > levels)
+            {
+                throw new DataFileException(m_fileName, line, $"the section [{LogText.Quote(section)}] is not a level number from 1 to {levels}");
+            }
+            if (level / 10 != group)
+            {
+                throw new DataFileException(m_fileName, line, $"level {level} belongs in {DataFileNames.MapFile(mode, chapter, level)}, where the game looks for it, not here");
+            }
+        }
+    }
+
+    /// <summary>A number of a map file's name; -1 for one too long to be any.</summary>
+    private static int _FileNumber(string digits) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : -1;
+
+    /// <summary>
+    /// Refuses a board that cannot be played: it must place exactly one hero start
+    /// (<see cref="PropType.DungeonKnight"/>, <see cref="PropChildType.DungeonKnight_1"/>).
+    /// </summary>
+    /// <exception cref="DataFileException">The board has no hero or more than one; the error is located on the level's "Objs".</exception>
+    public void CheckHero(int level, OrderedDictionary<(int row, int col), List<Prop>> board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        var section = level.ToString(CultureInfo.InvariantCulture);
+        var heroes = new List<(int row, int col)>();
+        foreach (var (cell, props) in board)
+        {
+            foreach (var prop in props)
+            {
+                if (prop.m_type == PropType.DungeonKnight && prop.m_propChildType == PropChildType.DungeonKnight_1) heroes.Add(cell);
+            }
+        }
+        if (heroes.Count == 1) return;
+        var problem = heroes.Count == 0
+            ? $"level {section} has no hero: it needs one {{row,col,{(int)PropType.DungeonKnight},{(int)PropChildType.DungeonKnight_1},dir}} entry"
+            : $"level {section} has {heroes.Count} heroes, on {string.Join(", ", heroes.Select(static c => $"({c.row}, {c.col})"))}; a level has one";
+        throw ValueError(section, ObjsKey, problem);
+    }
 
     /// <summary>
     /// A fresh empty board: every cell row by row with an empty list, then the space cell holding one
@@ -64,7 +132,7 @@ public sealed class MapData : BaseData
         var parts = objs[1..^1].Split('}');
         if (!string.IsNullOrWhiteSpace(parts[^1]))
         {
-            throw ValueError(section, ObjsKey, $"level {section}: \"Objs\" has \"{parts[^1]}\" after its last '}}'");
+            throw ValueError(section, ObjsKey, $"level {section}: \"Objs\" has \"{LogText.Quote(parts[^1])}\" after its last '}}'");
         }
         for (var i = 0; i < parts.Length - 1; i++)
         {
@@ -127,29 +195,57 @@ public sealed class MapData : BaseData
 
     private Prop _ParseEntry(string section, int index, string entry)
     {
+        var shown = LogText.Quote(entry);
         if (entry.Length == 0 || entry[0] != '{')
         {
-            throw ValueError(section, ObjsKey, $"level {section}: entry {index} of \"Objs\" (\"{entry}}}\") does not start with '{{'");
+            throw ValueError(section, ObjsKey, $"level {section}: entry {index} of \"Objs\" (\"{shown}}}\") does not start with '{{'");
         }
         var fields = entry[1..].Split(',');
-        if (fields.Length < 5)
+        if (fields.Length != 5)
         {
-            throw ValueError(section, ObjsKey, $"level {section}: entry {index} of \"Objs\" ({entry}}}) has {fields.Length} numbers; it needs row, col, type, variant and direction");
+            throw ValueError(section, ObjsKey, $"level {section}: entry {index} of \"Objs\" ({shown}}}) has {fields.Length} numbers; it needs exactly five: row, col, type, variant and direction");
         }
         var numbers = new int[5];
         for (var k = 0; k < 5; k++)
         {
             if (!int.TryParse(fields[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out numbers[k]))
             {
-                throw ValueError(section, ObjsKey, $"level {section}: entry {index} of \"Objs\" ({entry}}}): \"{fields[k]}\" is not a whole number");
+                throw ValueError(section, ObjsKey, $"level {section}: entry {index} of \"Objs\" ({shown}}}): \"{LogText.Quote(fields[k])}\" is not a whole number");
             }
         }
+        var where = $"level {section}: entry {index} of \"Objs\" ({shown}}})";
         var cell = (numbers[0], numbers[1]);
-        if (cell != m_spaceRowCol && !_IsOnBoard(cell))
+        var isSpaceCell = cell == m_spaceRowCol;
+        if (!isSpaceCell && !_IsOnBoard(cell))
         {
-            throw ValueError(section, ObjsKey, $"level {section}: entry {index} of \"Objs\" ({entry}}}): the cell ({numbers[0]}, {numbers[1]}) is outside the {m_mapSize} x {m_mapSize} board");
+            throw ValueError(section, ObjsKey, $"{where}: the cell ({numbers[0]}, {numbers[1]}) is outside the {m_mapSize} x {m_mapSize} board");
         }
-        return new Prop(numbers[0], numbers[1], (PropType)numbers[2], (PropChildType)numbers[3], (Direction)numbers[4]);
+        var type = (PropType)numbers[2];
+        var child = (PropChildType)numbers[3];
+        var dir = (Direction)numbers[4];
+        if (isSpaceCell && type != PropType.Space)
+        {
+            throw ValueError(section, ObjsKey, $"{where}: the space cell holds the ground style, a {PropType.Space} entry, not a piece of type {numbers[2]}");
+        }
+        if (isSpaceCell && !PropCatalogue.IsValidPair(type, child))
+        {
+            throw ValueError(section, ObjsKey, $"{where}: the ground style {numbers[3]} is outside {(int)PropChildType.Space_1} to {(int)PropChildType.Space_8}");
+        }
+        if (PropCatalogue.ChildTypesOf(type).Count == 0)
+        {
+            throw ValueError(section, ObjsKey, $"{where}: {numbers[2]} is no piece type");
+        }
+        if (!PropCatalogue.IsValidPair(type, child))
+        {
+            var owner = PropCatalogue.TypeOf(child);
+            var problem = owner is null ? $"{numbers[3]} is no variant of any piece" : $"the variant {child} belongs to {owner}, not to {type}";
+            throw ValueError(section, ObjsKey, $"{where}: {problem}");
+        }
+        if (!Enum.IsDefined(dir))
+        {
+            throw ValueError(section, ObjsKey, $"{where}: the direction {numbers[4]} is outside 0 to 4");
+        }
+        return new Prop(numbers[0], numbers[1], type, child, dir);
     }
 
     private bool _IsOnBoard((int row, int col) cell) =>

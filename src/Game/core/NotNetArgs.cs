@@ -4,4 +4,7 @@ namespace Swordslide.Game.Core;
 public sealed class NotNetArgs
 {
     public Action? action;
+
+    /// <summary>When set, the dialog also offers to play on without the network, which runs this.</summary>
+    public Action? offline;
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Swordslide.Engine;
+using Swordslide.Engine.Diagnostics;
 
 namespace Swordslide.Game.Progress;
 
@@ -17,6 +18,21 @@ public sealed class GameInfoData
 
     /// <summary>Modes in the mode array: normal, daily puzzles, run.</summary>
     public const int ModeCount = 3;
+
+    /// <summary>The highest coin, prop, video, time or launch count a record may hold, far below where adding to it overflows.</summary>
+    public const int MaxCount = 1_000_000_000;
+
+    /// <summary>The most monsters one level can hold: one on every cell and a spawner's zombie beside it.</summary>
+    public const int MaxKillsPerLevel = 2 * 81;
+
+    /// <summary>The keys whose absence would read as zero and so open, clear or wipe progress.</summary>
+    private static readonly string[] s_progressKeys =
+    [
+        nameof(Coin), nameof(HeroID), nameof(UsePropNum), nameof(HeroLocked), nameof(HeroVideo), nameof(GuideList),
+        nameof(PropLocked), nameof(PropNum), nameof(MainModeKillNum), nameof(RunrunKillNum), nameof(ModeLocked),
+        nameof(MianChapterLocked), nameof(MainLevelLocked), nameof(MainLevelPass), nameof(MainLevelIsAllKill),
+        nameof(DayLevelLocked), nameof(DayLevelPass), nameof(DayBestTime), nameof(RunLevelLocked), nameof(RunLevelPass),
+    ];
 
     /// <summary>Makes every array at the length of its list, filled with 0 (this brings the models into being).</summary>
     public GameInfoData()
@@ -195,16 +211,28 @@ public sealed class GameInfoData
     }
 
     /// <summary>
-    /// Throws <see cref="InvalidDataException"/> when an array is missing, or when one of the props,
-    /// modes or heroes is shorter than its list. Level and chapter arrays may be short: the models
-    /// apply the entries they hold.
+    /// Checks the record for shape and for meaning, before anything is applied. Throws
+    /// <see cref="InvalidDataException"/> when a key that holds progress is absent from
+    /// <paramref name="presentKeys"/> (an absent lock array is not "all open"), when an array is null,
+    /// or when one of the props, modes or heroes is shorter than its list; when a count is negative or
+    /// past <see cref="MaxCount"/>, a kill count past what a board can hold, a flag neither 0 nor 1, the
+    /// launch count at its end, or the current hero unknown or locked. Level and chapter arrays may be
+    /// short: the models apply the entries they hold.
     /// </summary>
-    public void Validate()
+    /// <param name="presentKeys">The keys the record's text held; null when the record was not read from a text.</param>
+    public void Validate(IReadOnlySet<string>? presentKeys = null)
     {
-        var heroes = HeroModel.Instance.Heros.Count;
+        if (presentKeys is not null)
+        {
+            foreach (var key in s_progressKeys)
+            {
+                if (!presentKeys.Contains(key)) throw new InvalidDataException($"The saved record has no \"{key}\".");
+            }
+        }
+        var heroes = HeroModel.Instance.Heros;
         RequireLength(UsePropNum, PropCount, nameof(UsePropNum));
-        RequireLength(HeroLocked, heroes, nameof(HeroLocked));
-        RequireLength(HeroVideo, heroes, nameof(HeroVideo));
+        RequireLength(HeroLocked, heroes.Count, nameof(HeroLocked));
+        RequireLength(HeroVideo, heroes.Count, nameof(HeroVideo));
         RequireLength(GuideList, PropCount, nameof(GuideList));
         RequireLength(PropLocked, PropCount, nameof(PropLocked));
         RequireLength(PropNum, PropCount, nameof(PropNum));
@@ -220,6 +248,48 @@ public sealed class GameInfoData
         RequireLength(DayBestTime, 0, nameof(DayBestTime));
         RequireLength(RunLevelLocked, 0, nameof(RunLevelLocked));
         RequireLength(RunLevelPass, 0, nameof(RunLevelPass));
+
+        RequireRange(Coin, MaxCount, nameof(Coin));
+        // The launch count grows by one on every launch that applies the record.
+        RequireRange(OpenNum, MaxCount, nameof(OpenNum));
+        // Props won count against the uses towards the next free one, so this count may go below 0.
+        RequireRange(UsePropNum, -MaxCount, MaxCount, nameof(UsePropNum));
+        RequireRange(PropNum, MaxCount, nameof(PropNum));
+        RequireRange(HeroVideo, MaxCount, nameof(HeroVideo));
+        RequireRange(DayBestTime, MaxCount, nameof(DayBestTime));
+        RequireRange(MainModeKillNum, MaxKillsPerLevel, nameof(MainModeKillNum));
+        RequireRange(RunrunKillNum, MaxKillsPerLevel, nameof(RunrunKillNum));
+        foreach (var (flags, name) in new[]
+        {
+            (HeroLocked, nameof(HeroLocked)), (GuideList, nameof(GuideList)), (PropLocked, nameof(PropLocked)),
+            (ModeLocked, nameof(ModeLocked)), (MianChapterLocked, nameof(MianChapterLocked)),
+            (MainLevelLocked, nameof(MainLevelLocked)), (MainLevelPass, nameof(MainLevelPass)),
+            (MainLevelIsAllKill, nameof(MainLevelIsAllKill)), (DayLevelLocked, nameof(DayLevelLocked)),
+            (DayLevelPass, nameof(DayLevelPass)), (RunLevelLocked, nameof(RunLevelLocked)), (RunLevelPass, nameof(RunLevelPass)),
+        })
+        {
+            RequireRange(flags, 1, name);
+        }
+
+        var hero = -1;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            if (heroes[i].ID == HeroID) hero = i;
+        }
+        if (hero < 0) throw new InvalidDataException($"The saved record's current hero, \"HeroID\" {HeroID}, is no hero of the game.");
+        if (HeroLocked[hero] != 0) throw new InvalidDataException($"The saved record's current hero, \"HeroID\" {HeroID}, is locked.");
+    }
+
+    /// <summary>The keys of a record's JSON text.</summary>
+    /// <exception cref="JsonException">The text is not a JSON object.</exception>
+    public static HashSet<string> KeysOf(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        using var document = JsonDocument.Parse(json);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("The saved record is not a JSON object.");
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject()) keys.Add(property.Name);
+        return keys;
     }
 
     /// <summary>The record as JSON, keys in the stored order.</summary>
@@ -234,10 +304,10 @@ public sealed class GameInfoData
     }
 
     /// <summary>
-    /// Reads the server's record and applies it to the models. A text that does not read as a whole
-    /// record, or whose fixed arrays are short, is refused before anything changes; a failure while
-    /// applying keeps what was applied. Either way the failure is logged and false returned, and the
-    /// game goes on with its local state.
+    /// Reads the server's record and applies it to the models, all of it or, when it is refused, none:
+    /// a text that does not read as a whole record, or fails <see cref="Validate"/>, changes nothing; the
+    /// refusal is logged and false returned, and the game goes on with its local state. Applying writes
+    /// every key in one commit.
     /// </summary>
     public static bool TryApply(string json)
     {
@@ -245,25 +315,23 @@ public sealed class GameInfoData
         try
         {
             record = FromJson(json);
-            record.Validate();
+            record.Validate(KeysOf(json));
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or ArgumentNullException)
         {
-            World.Current.Log.Error($"The saved record was not applied: {e.Message}");
+            World.Current.Log.Error($"The saved record was not applied: {LogText.Quote(e.Message, 300)}");
             return false;
         }
 
-        try
-        {
-            record.ApplyToModels();
-            return true;
-        }
-        catch (Exception e)
-        {
-            World.Current.Log.Error($"Applying the saved record failed part-way; the rest stays local: {e}");
-            return false;
-        }
+        record.ApplyInOneCommit();
+        return true;
     }
+
+    /// <summary>
+    /// Applies the record to the models as one commit of the preference stores: a disk that fills
+    /// half way keeps none of the record on disk, never a part of it (the session then has all of it).
+    /// </summary>
+    public void ApplyInOneCommit() => World.Current.Database.RunInTransaction(ApplyToModels);
 
     private static void FillAllButFirst(int[] flags)
     {
@@ -272,6 +340,21 @@ public sealed class GameInfoData
     }
 
     private static int Bit(bool flag) => flag ? 1 : 0;
+
+    private static void RequireRange(int value, int max, string name)
+    {
+        if (value < 0 || value > max) throw new InvalidDataException($"The saved record's \"{name}\" is {value}; it must lie between 0 and {max}.");
+    }
+
+    private static void RequireRange(int[] values, int max, string name) => RequireRange(values, 0, max, name);
+
+    private static void RequireRange(int[] values, int min, int max, string name)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (values[i] < min || values[i] > max) throw new InvalidDataException($"The saved record's \"{name}\" holds {values[i]} at {i}; each entry must lie between {min} and {max}.");
+        }
+    }
 
     private static void RequireLength(int[]? array, int length, string name)
     {

@@ -59,11 +59,8 @@ public sealed partial class GameManagers : SingletonMono<GameManagers>
     /// <summary>The battle is playing back the level's solution.</summary>
     public bool m_isShowTips;
 
-    /// <summary>
-    /// Sends an analytics event by name. The SDK manager fills this in when it starts (it owns the
-    /// events' tokens); until then prop-use events go nowhere.
-    /// </summary>
-    public Action<string>? TrackEvent { get; set; }
+    /// <summary>Sends an analytics event by name, through the SDK manager (which owns the events' tokens) unless a test puts another here.</summary>
+    public Action<string>? TrackEvent { get; set; } = static name => SDKMgr.TrackEvent(name);
 
     public static GameManagers GetInstance() => Instance;
 

@@ -1,4 +1,5 @@
 using Swordslide.Engine;
+using Swordslide.Engine.Diagnostics;
 using Swordslide.Engine.Storage;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Core;
@@ -111,7 +112,7 @@ public sealed class UserModel : Singleton<UserModel>
     {
         if (Util.IsNullOrEmpty(text)) return null;
         if (DateTimeText.TryParse(text, out var time)) return time;
-        World.Current.Log.Warning($"The saved record's {field} \"{text}\" is not a date and time; it is taken as absent.");
+        World.Current.Log.Warning($"The saved record's {field} \"{LogText.Quote(text)}\" is not a date and time; it is taken as absent.");
         return null;
     }
 }

@@ -40,11 +40,11 @@ public sealed partial class NetWork
     /// <summary>The close report of the current stay in the background has been sent.</summary>
     public bool send;
 
-    /// <summary>Sends an analytics event with its name; the SDK manager fills this in (it owns the tokens). Until then events go nowhere.</summary>
-    public Action<string>? TrackEvent { get; set; }
+    /// <summary>Sends an analytics event by name, through the SDK manager (which owns the tokens) unless a test puts another here.</summary>
+    public Action<string>? TrackEvent { get; set; } = static name => SDKMgr.TrackEvent(name);
 
-    /// <summary>Sends an analytics report: the event id and its properties as a JSON text; filled in by the SDK manager.</summary>
-    public Action<string, string>? SensorsTrack { get; set; }
+    /// <summary>Sends an analytics report: the event id and its properties as a JSON text; through the SDK manager unless a test puts another here.</summary>
+    public Action<string, string>? SensorsTrack { get; set; } = SDKMgr.SensorsTrack;
 
     /// <summary>Reports one moment of the app's run, under the rules of its type.</summary>
     public void Login(LoginType loginType)

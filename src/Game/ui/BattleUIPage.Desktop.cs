@@ -3,6 +3,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
@@ -21,10 +22,11 @@ namespace Swordslide.Game.Ui;
 /// </remarks>
 public sealed partial class BattleUIPage
 {
-    public const string SettingsPage = "SetUIPage";
+    public const string SettingsPage = ComingSoonTemplates.Settings;
 
     private ScreenTouch? _touch;
     private GameObject? _aim;
+    private Transform? _markers;
 
     /// <summary>The cell the aim frames now, or null when it is hidden.</summary>
     public (int row, int col)? AimedCell { get; private set; }
@@ -34,7 +36,7 @@ public sealed partial class BattleUIPage
     {
         SoundManager.Instance.PlayAudio(Const.ui_button);
         if (!_UndoAllowedNow() || btnUndo is null) return;
-        _Pulse(btnUndo.Transform, () =>
+        ClickScaleAni(btnUndo.Transform, () =>
         {
             if (!_game.cant_undo) Dispatcher.Instance.Notify(EventName.Memory_Undo, null);
         });
@@ -43,11 +45,11 @@ public sealed partial class BattleUIPage
     public void OnBtnSetClick()
     {
         SoundManager.Instance.PlayAudio(Const.ui_button);
-        _OpenPlaceholder(SettingsPage);
+        _OpenPage(SettingsPage);
     }
 
     /// <summary>The back action (Escape): an armed prop is put away first; otherwise the settings open.</summary>
-    public void OnPhoneClickBack()
+    public override void OnPhoneClickBack()
     {
         if (IsKingDialogueOpen) return;
         if (_Battle is { } battle && battle.GetPlayMode() == PlayMode.UingProp && battle.GetCurUseBattleProp() is not (BattleProp.None or BattleProp.RewardVideo))
@@ -55,7 +57,7 @@ public sealed partial class BattleUIPage
             DisarmProp();
             return;
         }
-        _OpenPlaceholder(SettingsPage);
+        _OpenPage(SettingsPage);
     }
 
     private bool _UndoAllowedNow()
@@ -67,16 +69,17 @@ public sealed partial class BattleUIPage
 
     private void _UpdateDesktop()
     {
+        // While the King speaks or a page lies over the battle, the board's keys are theirs.
+        if (_Touch() is { } touch) touch.heldByPage = IsKingDialogueOpen || IsCovered;
         if (!_observingPlay || _decided || IsCovered) return;
         var input = World.Input;
         if (!IsKingDialogueOpen)
         {
-            if (ScreenTouch.IsUndoKeyDown(input) && btnUndo is not null && _UndoAllowedNow() && !_game.cant_undo) _Pulse(btnUndo.Transform);
+            if (ScreenTouch.IsUndoKeyDown(input) && btnUndo is not null && _UndoAllowedNow() && !_game.cant_undo) ClickScaleAni(btnUndo.Transform, null);
             if (input.GetKeyDown(KeyCode.H) && _Shown(btnKing)) OnBtnKingClick();
             if (input.GetKeyDown(KeyCode.Alpha1) && _Shown(btnHammer)) OnBtnHammerClick();
             if (input.GetKeyDown(KeyCode.Alpha2) && _Shown(btnBox)) OnBtnBoxClick();
             if (input.GetKeyDown(KeyCode.Alpha3) && _Shown(btnShovel)) OnBtnShovelClick();
-            if (input.IsBackPressed) OnPhoneClickBack();
         }
         _UpdateAim(input);
     }
@@ -113,7 +116,9 @@ public sealed partial class BattleUIPage
     /// <summary>Whether the board marks <paramref name="cell"/> as a place the armed prop may go.</summary>
     private bool _HasMarker((int row, int col) cell)
     {
-        var markers = World.Find(BattleManager.PropSelectPath)?.Transform;
+        // Found once: the board keeps the holder and only replaces its children.
+        if (_markers is null || _markers.GameObject.IsDestroyed) _markers = World.Find(BattleManager.PropSelectPath)?.Transform;
+        var markers = _markers;
         if (markers is null) return false;
         for (var i = 0; i < markers.ChildCount; i++)
         {

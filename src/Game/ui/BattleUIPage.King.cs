@@ -43,9 +43,6 @@ public sealed partial class BattleUIPage
     /// <summary>The last chapter of the normal mode whose levels come with a shown solution.</summary>
     public const int LastChapterWithSolutions = 4;
 
-    /// <summary>Where the King's videos come from; until the publisher's are wired in, none is available.</summary>
-    public RewardedVideoShow ShowRewardedVideo { get; set; } = RewardedVideos.None;
-
     /// <summary>The canvas over everything the King rises to while he speaks in his bubble.</summary>
     private Canvas? _kingTop;
 
@@ -80,6 +77,26 @@ public sealed partial class BattleUIPage
         _SetAnswer(btnYes, txtYes, yesInfo, yesCallBack);
         _SetAnswer(btnNo, txtNo, noInfo, noCallBack);
         _SetAnswer(btnAnswer, txtAnswerInfo, answerInfo, answerCallBack);
+        _CentreAnswers();
+        // Enter answers with the first answer shown, as the confirm of the tutorial's lines expects.
+        if (UIMgr.HasInstance(World)) UIMgr.Instance.Focus.SetFocus(btnYes is { } yes && yes.GameObject.ActiveSelf ? yes : null);
+    }
+
+    /// <summary>The answers shown stand side by side in the middle of the box, in their order.</summary>
+    private void _CentreAnswers()
+    {
+        Span<int> shown = stackalloc int[3];
+        var count = 0;
+        Button?[] answers = [btnYes, btnNo, btnAnswer];
+        for (var i = 0; i < answers.Length; i++)
+        {
+            if (answers[i] is { } b && b.GameObject.ActiveSelf) shown[count++] = i;
+        }
+        for (var k = 0; k < count; k++)
+        {
+            var rect = answers[shown[k]]!.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = new Vector2((k - ((count - 1) / 2f)) * BattleUIPageTemplate.AnswerPitch, 0f);
+        }
     }
 
     /// <summary>Closes the dialogue: the King goes back to his place and the answers forget their callbacks.</summary>
@@ -157,9 +174,9 @@ public sealed partial class BattleUIPage
     private void _OnHelpAccepted()
     {
         Dispatcher.Instance.Notify(EventName.KingClick, new HelpClickArgs { clickType = 1, m_LevelId = LevelId });
-        _game.TrackEvent?.Invoke(HelpPlacement);
+        SDKMgr.TrackEvent(HelpPlacement);
         _game.showKingHelpTimer = 0f;
-        ShowRewardedVideo(HelpPlacement, OnRewarded);
+        UIMgr.Instance.PlayRewardedVideo(HelpPlacement, OnRewarded);
     }
 
     private void _OnHelpDeclined()
@@ -287,7 +304,7 @@ public sealed partial class BattleUIPage
         if (_kingTop is not null && Alive(_kingTop)) return _kingTop;
         var own = GetComponentInParent<Canvas>();
         var scaler = own?.GetComponent<CanvasScaler>();
-        _kingTop = UIBuilder.CreateCanvas(World, "KingOnTop", sortOrder: 900, scaler?.ReferenceResolution, scaler?.MatchWidthOrHeight ?? 0);
+        _kingTop = UIBuilder.CreateCanvas(World, "KingOnTop", sortOrder: 900, scaler?.ReferenceResolution, UIMgr.MatchFor(World.Input.ScreenSize, scaler?.ReferenceResolution ?? UIMgr.ReferenceResolution));
         return _kingTop;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
@@ -14,7 +15,7 @@ namespace Swordslide.Game.Ui;
 /// </summary>
 public sealed partial class BattleUIPage
 {
-    public const string PropShopPage = "PropUIPage";
+    public const string PropShopPage = ComingSoonTemplates.PropShop;
 
     /// <summary>What a prop button shows instead of a count when none is owned: the way to the shop.</summary>
     public const string BuyMoreText = "+";
@@ -62,7 +63,7 @@ public sealed partial class BattleUIPage
 
         if (_Count(prop) <= 0)
         {
-            _OpenPlaceholder(PropShopPage);
+            _OpenPage(PropShopPage);
             return;
         }
         if (battle.GetCurUseBattleProp() == prop)
@@ -83,7 +84,7 @@ public sealed partial class BattleUIPage
             current.SetPlayMode(PlayMode.UingProp);
         }
         if (button is null) Arm();
-        else _Pulse(button.Transform, Arm);
+        else ClickScaleAni(button.Transform, Arm);
     }
 
     /// <summary>Puts the armed prop away without spending it; the board's markers go with it.</summary>

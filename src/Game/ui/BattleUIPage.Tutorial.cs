@@ -81,6 +81,8 @@ public sealed partial class BattleUIPage
             case FocusSteps:
                 var guide = Setp?.Transform.Find("btnGuideImage")?.GameObject.GetComponent<Button>();
                 if (guide is null) return;
+                guide.Interactable = true;
+                if (guide.GetComponent<Image>() is { } target) target.RaycastTarget = true;
                 _Focus(spotlight, guide);
                 guide.OnClick.AddListener(() =>
                 {

@@ -23,7 +23,7 @@ namespace Swordslide.Game.Ui;
 /// The concerns live in partial files: the prop buttons, the King, the desktop's keys and aiming,
 /// and the focus operations of the tutorial.
 /// </remarks>
-public sealed partial class BattleUIPage : Component
+public sealed partial class BattleUIPage : UIBase
 {
     /// <summary>The engine preference the mode page reads to know a battle was played.</summary>
     public const string BattleGameKey = "BATTLEGAME";
@@ -92,9 +92,6 @@ public sealed partial class BattleUIPage : Component
     /// <summary>The King's attention timer runs (normal and run levels).</summary>
     public bool showKing;
 
-    /// <summary>The page's "UI" child.</summary>
-    public GameObject? UI;
-
     private GameManagers _game = null!;
     private BattleSelection _selection = null!;
 
@@ -118,7 +115,10 @@ public sealed partial class BattleUIPage : Component
     /// <summary>The battle's level controller, or null outside a battle.</summary>
     private static BattleManager? _Battle => BattleManager.GetInstance();
 
-    protected override void Awake()
+    /// <summary>The arrows and W, A, S, D are the board's swipes here, not the keyboard focus's.</summary>
+    public override bool KeepsArrowKeys => true;
+
+    protected override void OnAwake()
     {
         _game = GameManagers.Instance;
         _selection = BattleSelection.Of(World);
@@ -128,6 +128,7 @@ public sealed partial class BattleUIPage : Component
         _BindButtons();
         // The page sits out a tip demonstration hidden, and hears nothing of it.
         if (_game.IsShowTips()) return;
+        TakeBackButton();
 
         _Observe(EventName.UpdateSetp, UpdateSetp);
         _Observe(EventName.ASSETCHANGE, UpdateCoins);
@@ -135,7 +136,7 @@ public sealed partial class BattleUIPage : Component
         _Observe(EventName.PassLevel, PassLevel);
     }
 
-    protected override void Start() => StartCoroutine(_Start());
+    protected override void OnStart() => StartCoroutine(_Start());
 
     private IEnumerator _Start()
     {
@@ -152,6 +153,9 @@ public sealed partial class BattleUIPage : Component
         var withHelp = mode is GameMode.Normal or GameMode.RunRun;
         _game.showProp = withHelp;
         showKing = withHelp;
+        var ui = UIMgr.Instance;
+        ui.SetUICanvasScale();
+        ui.leveltime = 0f;
         _observingPlay = true;
         _Observe(EventName.BattleVictory, BattleOverCallBack);
         _Observe(EventName.BattleDefeat, BattleOverCallBack);
@@ -183,6 +187,7 @@ public sealed partial class BattleUIPage : Component
 
         var countStep = _Battle?.GetLevelPassType() == LevelPassType.CountStep;
         Setp?.GameObject.SetActive(countStep);
+        if (countStep && txtTime?.RectTransform is { } time) time.AnchoredPosition += new Vector2(BattleUIPageTemplate.TimeBesideSteps, 0);
         if (!countStep && Setp?.Transform.Find("btnGuideImage") is { } guideImage) World.Destroy(guideImage.GameObject);
 
         yield return null;
@@ -192,16 +197,43 @@ public sealed partial class BattleUIPage : Component
             levelid = LevelId,
             startTime = now,
             endTime = now,
-            uesTime = 0,
+            uesTime = (int)UIMgr.Instance.leveltime,
             levelType = 1,
             mode = (int)mode,
         });
         Dispatcher.Instance.Notify(EventName.LOGIN, new LoginArgs { loginType = LoginType.Battle });
+        _ReportFirstBattles(mode);
+    }
+
+    /// <summary>The file-backed flag of the first battle at all, for the start-up funnel.</summary>
+    public const string FunnelStepKey = "sdkstep";
+
+    public const string DailyUnlockEvent = "dailypuzzle_unlock";
+
+    public const string RunUnlockEvent = "runrunrun_unlock";
+
+    /// <summary>Analytics of firsts: the first battle reaches the funnel's step 10; the first daily and the first run battle are told once each.</summary>
+    private void _ReportFirstBattles(GameMode mode)
+    {
+        var files = World.FilePrefs;
+        if (files.GetBool(FunnelStepKey, true))
+        {
+            SDKMgr.SensorsTrack(NetWork.FunnelEventId, "{\"step\":\"10\"}");
+            files.SetBool(FunnelStepKey, false);
+        }
+        var first = mode switch
+        {
+            GameMode.Story => DailyUnlockEvent,
+            GameMode.RunRun => RunUnlockEvent,
+            _ => null,
+        };
+        if (first is null || !files.GetBool(first, true)) return;
+        SDKMgr.TrackEvent(first);
+        files.SetBool(first, false);
     }
 
     protected override void Update()
     {
-        _FitCanvas();
         _UpdateKingTimer();
         _UpdateDesktop();
     }
@@ -213,6 +245,7 @@ public sealed partial class BattleUIPage : Component
         _observed.Clear();
         _DestroyAim();
         _ReturnTutorialLoans();
+        base.OnDestroy();
     }
 
     // ---- Counters ----
@@ -224,7 +257,7 @@ public sealed partial class BattleUIPage : Component
         txtCurrentSetp.Value = _Number(args.currentNum);
         if (txtSetpNum is not null) txtSetpNum.Value = "/ " + _Number(args.Num);
         txtCurrentSetp.Color = StepsColor(args.currentNum);
-        _Pulse(txtCurrentSetp.Transform);
+        ClickScaleAni(txtCurrentSetp.Transform, null);
     }
 
     /// <summary>The colour of the steps-left count: red at <see cref="FewStepsLeft"/> or fewer.</summary>
@@ -323,7 +356,7 @@ public sealed partial class BattleUIPage : Component
             {
                 World.Destroy(coin.GameObject);
                 SoundManager.Instance.PlayAudio(Const.ui_coin);
-                if (last && btnCoins is not null && Alive(btnCoins)) _Pulse(btnCoins.Transform);
+                if (last && btnCoins is not null && Alive(btnCoins)) ClickScaleAni(btnCoins.Transform, null);
             });
         }
     }
@@ -345,35 +378,34 @@ public sealed partial class BattleUIPage : Component
     // ---- Pages opened from here ----
 
     /// <summary>The page opened over this one, while it is open.</summary>
-    private ComingSoonPage? _opened;
+    private UIBase? _opened;
 
     /// <summary>A page opened from the battle screen is over it.</summary>
     public bool IsCovered => _opened is not null && Alive(_opened);
 
-    /// <summary>Opens the page <paramref name="page"/> over the battle.</summary>
-    private void _OpenPlaceholder(string page)
+    /// <summary>Opens the page <paramref name="page"/> over the battle; the back button comes back here when it closes.</summary>
+    private void _OpenPage(string page)
     {
         if (IsCovered) return;
-        _opened = page == PropShopPage
-            ? ComingSoonPage.Open(World, "Prop shop", "The prop shop is coming soon. Props can be won in the meantime.")
-            : ComingSoonPage.Open(World, "Settings", "The settings are coming soon.");
+        var ui = UIMgr.Instance;
+        _opened = ui.LoadUIByName(page, ui.canvas.Transform)?.GetComponent<UIBase>();
+        if (_opened is not null) _opened.LastUIBase = this;
     }
 
     /// <summary>Offers the free prop <paramref name="propId"/> (1 hammer, 2 shovel, 3 shield).</summary>
     private void _ShowGift(int propId)
     {
-        if (IsCovered) return;
-        var prop = propId switch { 1 => "hammer", 2 => "shovel", _ => "shield" };
-        _opened = ComingSoonPage.Open(World, "A gift", $"A free {prop} is waiting for you: the gift offer is coming soon.");
+        var ui = UIMgr.Instance;
+        var offer = ui.ShowSureUIPanel(ui.canvas.Transform, propId, 1, () => SoundManager.Instance.PlayAudio(Const.ui_button), isGift: true);
+        // With no gift offer to show, the gift waits for the result screen's offer rather than being lost.
+        if (offer is null) _game.isGiftProp = true;
     }
 
     // ---- Binding ----
 
     private void _Bind()
     {
-        UI = Transform.Find("UI")?.GameObject;
-        var ui = UI?.Transform;
-        if (ui is null) return;
+        var ui = UI.Transform;
         T? At<T>(string path) where T : class => ui.Find(path)?.GameObject.GetComponent<T>();
         GameObject? Object(string path) => ui.Find(path)?.GameObject;
 
@@ -441,26 +473,6 @@ public sealed partial class BattleUIPage : Component
         }
     }
 
-    // ---- Scale ----
-
-    private CanvasScaler? _scaler;
-
-    /// <summary>
-    /// Keeps the bars to the same share of the window at any shape: a window narrower than the
-    /// reference screen scales the page by its width, a wider one by its height, so the board keeps
-    /// the room between the bars.
-    /// </summary>
-    private void _FitCanvas()
-    {
-        _scaler ??= GetComponentInParent<CanvasScaler>();
-        if (_scaler is null) return;
-        var input = World.Input;
-        var reference = _scaler.ReferenceResolution;
-        var wider = input.ScreenWidth * reference.Y > input.ScreenHeight * reference.X;
-        _scaler.MatchWidthOrHeight = wider ? 1f : 0f;
-        if (_kingTop?.GetComponent<CanvasScaler>() is { } top) top.MatchWidthOrHeight = _scaler.MatchWidthOrHeight;
-    }
-
     // ---- Motion ----
 
     /// <summary>Puts <paramref name="rect"/> a screen's width off to one side and slides it back into place.</summary>
@@ -476,18 +488,6 @@ public sealed partial class BattleUIPage : Component
     {
         if (control is null || !Alive(control) || control.GetComponent<RectTransform>() is not { } rect) return;
         rect.DoAnchorPos(rect.AnchoredPosition + new Vector2(side * SlideDistance, 0), SlideOutSeconds);
-    }
-
-    /// <summary>The 0.1-second press pulse: the scale dips and comes back, eased by the game's button curve.</summary>
-    private void _Pulse(Transform target, Action? then = null)
-    {
-        target.DoKill(complete: true);
-        var scale = target.LocalScale;
-        target.DoScale(Vector3.Zero, 0.1f).SetEase(_game.onButtonClickScaleCurve).OnComplete(() =>
-        {
-            target.LocalScale = scale;
-            then?.Invoke();
-        });
     }
 
     private static string _Number(int value) => value.ToString(CultureInfo.InvariantCulture);

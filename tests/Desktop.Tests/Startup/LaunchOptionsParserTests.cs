@@ -22,7 +22,7 @@ public class LaunchOptionsParserTests
     {
         var options = LaunchOptionsParser.Parse(
             ["--windowed", "720", "1280", "--fullscreen", "--data-dir", "/tmp/d", "--offline", "--screenshot", "shot.png",
-             "--frames", "12", "--frame-time", "0.02", "--no-msaa", "--no-shadows", "--scene", "Demo"]);
+             "--frames", "12", "--frame-time", "0.02", "--no-msaa", "--no-shadows", "--scene", "Demo", "--set", "server.url=https://h/"]);
         Assert.Equal((720, 1280), options.WindowSize);
         Assert.True(options.Fullscreen);
         Assert.Equal("/tmp/d", options.DataFolder);
@@ -61,6 +61,8 @@ public class LaunchOptionsParserTests
     [InlineData("--level", "1-1")]
     [InlineData("--level", "1-1-1", "--scene", "Demo")]
     [InlineData("--moves", "RDX")]
+    [InlineData("--set", "server.url")]
+    [InlineData("--set", "=x")]
     public void Bad_command_lines_are_refused(params string[] args)
     {
         Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));

@@ -177,7 +177,7 @@ public sealed class PreferenceStoreTests
             Assert.True(world.Log.Contains(path));
         }
 
-        var moved = Assert.Single(Directory.GetFiles(folder.Path, PreferenceDatabase.FileName + ".corrupt-*"));
+        var moved = Assert.Single(Directory.GetFiles(folder.Path, PreferenceDatabase.FileName + ".corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
         Assert.Equal(damaged, File.ReadAllBytes(moved));
 
         using var reopened = new World(new WorldOptions { DataFolder = folder.Path });

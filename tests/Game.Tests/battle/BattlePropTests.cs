@@ -127,6 +127,25 @@ public class BattlePropTests
         Assert.Equal(-1.3f, left.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData(BattleProp.Hammer, "3,3 3,4 3,5 4,3 4,5 5,3 5,4 5,5")]
+    [InlineData(BattleProp.Shovel, "3,3 3,4 4,3 4,5 5,3 5,4 5,5")] // not where a monster stands
+    [InlineData(BattleProp.RewardVideo, "0,0 0,8 3,5")] // every monster, anywhere
+    public void The_markers_of_an_armed_prop_show_where_it_may_go(BattleProp prop, string cells)
+    {
+        using var board = _Board(Entry(3, 5, PropType.Skeleton, PropChildType.Skeleton_1));
+        _Arm(board, prop);
+
+        var marked = board.World.Find(BattleManager.PropSelectPath)!.Transform.Children
+            .Select(m => Utility.Pos2RowCol(m.Position))
+            .Order()
+            .Select(c => $"{c.row},{c.col}");
+        Assert.Equal(cells, string.Join(' ', marked));
+
+        board.Manager.SetPlayMode(PlayMode.GamePlaying);
+        Assert.Equal(0, board.World.Find(BattleManager.PropSelectPath)!.Transform.ChildCount);
+    }
+
     [Fact]
     public void The_video_help_waits_for_a_tap_on_a_monster_anywhere()
     {

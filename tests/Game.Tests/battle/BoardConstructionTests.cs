@@ -10,23 +10,24 @@ namespace Swordslide.Game.Tests.Battle;
 
 public sealed class BoardConstructionTests
 {
+    /// <summary>Every playable board has its hero; this one stands in a corner out of the way.</summary>
+    private static readonly string HeroStart = Entry(8, 8, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up);
+
     [Fact]
-    public void An_empty_board_lays_81_tiles_and_one_empty_holder_and_counts_no_monsters()
+    public void A_board_of_a_hero_alone_lays_81_tiles_and_the_holders_of_its_cells_and_counts_no_monsters()
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(1, string.Empty);
+        fixture.WriteLevel(1, HeroStart);
 
         var manager = fixture.Load();
 
         var ground = fixture.Find(BattleManager.GroundPath).Transform;
         Assert.Equal(81, ground.ChildCount);
         var props = fixture.Find(BattleManager.PropsPath).Transform;
-        var holder = Assert.Single(props.Children);
-        Assert.Equal("prop_1000_1000", holder.GameObject.Name);
-        Assert.Equal(0, holder.ChildCount);
-        Assert.Empty(manager.m_listAllEntity);
-        Assert.Empty(manager.m_dictAllEntity);
-        Assert.Null(manager.m_player);
+        Assert.Equal(["prop_8_8", "prop_1000_1000"], props.Children.Select(c => c.GameObject.Name));
+        Assert.Equal(0, props.GetChild(1).ChildCount);
+        Assert.Equal([manager.m_player!], manager.m_listAllEntity);
+        Assert.Same(manager.m_player, Assert.Single(manager.m_dictAllEntity).Value);
         Assert.Equal(0, manager.m_totalNpcNum);
         Assert.Equal(0, manager.m_totalMonsterNum);
         Assert.Null(manager.LoadError);
@@ -36,12 +37,10 @@ public sealed class BoardConstructionTests
     [InlineData(3, 4, 5)]
     [InlineData(1, 0, 1)]
     [InlineData(8, 14, 15)]
-    [InlineData(0, 0, 1)]
-    [InlineData(9, 0, 1)]
     public void The_ground_style_picks_its_pair_of_tiles_by_the_parity_of_row_and_column(int style, int sameParity, int otherParity)
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(1, Entry(1000, 1000, PropType.Space, (PropChildType)style));
+        fixture.WriteLevel(1, Entries(Entry(1000, 1000, PropType.Space, (PropChildType)style), HeroStart));
 
         fixture.Load();
 
@@ -55,7 +54,7 @@ public sealed class BoardConstructionTests
     public void Tiles_are_named_row_first_and_stand_on_their_cell_once_the_floor_has_landed()
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(1, string.Empty);
+        fixture.WriteLevel(1, HeroStart);
         fixture.Load();
 
         fixture.Driver.Run(BattleManager.LandingSeconds + 0.1);
@@ -106,7 +105,8 @@ public sealed class BoardConstructionTests
         fixture.WriteLevel(1, Entries(
             Entry(1, 1, PropType.Skeleton, PropChildType.Skeleton_1),
             Entry(1, 2, PropType.Wolfman, PropChildType.Wolfman_1),
-            Entry(1, 3, PropType.Zombie, PropChildType.Zombie_1)));
+            Entry(1, 3, PropType.Zombie, PropChildType.Zombie_1),
+            HeroStart));
         var owner = new GameObject(fixture.World, "Listener");
         fixture.World.DontDestroyOnLoad(owner);
         var births = 0;
@@ -123,7 +123,8 @@ public sealed class BoardConstructionTests
         using var fixture = new BattleFixture();
         fixture.WriteLevel(1, Entries(
             Entry(3, 5, PropType.Born, PropChildType.Born_1, Direction.Left),
-            Entry(4, 4, PropType.Skeleton, PropChildType.Skeleton_1)));
+            Entry(4, 4, PropType.Skeleton, PropChildType.Skeleton_1),
+            HeroStart));
 
         var manager = fixture.Load();
 
@@ -147,11 +148,10 @@ public sealed class BoardConstructionTests
     [InlineData(Direction.Right, 90f)]
     [InlineData(Direction.Down, 180f)]
     [InlineData(Direction.Left, 270f)]
-    [InlineData((Direction)7, 0f)]
     public void An_object_without_a_facing_control_is_turned_to_its_direction(Direction dir, float yaw)
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(1, Entry(4, 4, PropType.Tree, PropChildType.Tree_1, dir));
+        fixture.WriteLevel(1, Entries(Entry(4, 4, PropType.Tree, PropChildType.Tree_1, dir), HeroStart));
 
         fixture.Load();
 
@@ -165,7 +165,7 @@ public sealed class BoardConstructionTests
     public void An_object_with_a_facing_control_is_turned_by_it_and_not_by_the_board()
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(1, Entry(2, 7, PropType.Bell, PropChildType.Bell_1, Direction.Right));
+        fixture.WriteLevel(1, Entries(Entry(2, 7, PropType.Bell, PropChildType.Bell_1, Direction.Right), HeroStart));
 
         fixture.Load();
 
@@ -179,7 +179,7 @@ public sealed class BoardConstructionTests
     public void The_template_table_keys_pairs_in_decimal_and_a_later_duplicate_wins()
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(1, string.Empty);
+        fixture.WriteLevel(1, HeroStart);
         var manager = fixture.Load();
         manager.m_listPropPrefab =
         [

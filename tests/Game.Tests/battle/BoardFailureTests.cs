@@ -19,7 +19,8 @@ public sealed class BoardFailureTests
         fixture.WriteLevel(1, Entries(
             Entry(3, 3, PropType.Skeleton, PropChildType.Skeleton_1),
             Entry(3, 3, secondType, secondChild),
-            Entry(5, 5, PropType.Tree, PropChildType.Tree_1)));
+            Entry(5, 5, PropType.Tree, PropChildType.Tree_1),
+            Entry(8, 4, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up)));
 
         var manager = fixture.Load();
 
@@ -50,6 +51,10 @@ public sealed class BoardFailureTests
     [InlineData("[1]\nObjs=\"{9,4,20300,1700,1}\"\n", "outside")]
     [InlineData("[1]\nTypes=1\n", "\"Objs\"")]
     [InlineData("Objs=\"\"\n[1]\n", "before the first")]
+    [InlineData("[2]\nObjs=\"{8,4,20700,2100,1}{2,2,20300,1700,3}\"\n", "there is no level 1 in the file")]
+    [InlineData("[1]\nObjs=\"{2,2,20300,1700,3}\"\n", "level 1 has no hero")]
+    [InlineData("[1]\nObjs=\"{8,4,20700,2100,1}{8,8,20700,2100,1}{2,2,20300,1700,3}\"\n", "level 1 has 2 heroes")]
+    [InlineData("[1]\nObjs=\"{8,4,20700,2100,1}{2,2,20300,1900,3}\"\n", "belongs to Wolfman, not to Skeleton")]
     public void A_bad_map_file_leaves_the_level_unbuilt_with_a_clear_message(string? mapFile, string detail)
     {
         using var fixture = new BattleFixture();
@@ -66,7 +71,7 @@ public sealed class BoardFailureTests
     public void A_malformed_level_configuration_stops_the_level_and_a_missing_one_does_not()
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(1, Entry(1, 1, PropType.Skeleton, PropChildType.Skeleton_1));
+        fixture.WriteLevel(1, Entries(Entry(1, 1, PropType.Skeleton, PropChildType.Skeleton_1), Entry(8, 8, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up)));
 
         var unconfigured = fixture.Load();
         Assert.Null(unconfigured.LoadError);
@@ -81,7 +86,7 @@ public sealed class BoardFailureTests
     public void A_configured_level_takes_its_scenery_and_step_limit()
     {
         using var fixture = new BattleFixture();
-        fixture.WriteLevel(2, string.Empty);
+        fixture.WriteLevel(2, Entry(8, 8, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up));
         fixture.WriteFile(DataFileNames.MapConfig, "[1_1_2]\nPassLevelType=1\nStep=6\nEnvironmentType=3\n");
 
         var manager = fixture.Load(level: 2);
@@ -95,7 +100,7 @@ public sealed class BoardFailureTests
     public void A_failed_level_does_not_stop_the_next_one_from_being_played()
     {
         using var fixture = new BattleFixture();
-        fixture.WriteFile("MapData_1_1_0.txt", "[1]\nObjs=\"{1,1}\"\n[2]\nObjs=\"{1,1,20300,1700,3}\"\n");
+        fixture.WriteFile("MapData_1_1_0.txt", "[1]\nObjs=\"{1,1}\"\n[2]\nObjs=\"{1,1,20300,1700,3}{8,8,20700,2100,1}\"\n");
         Assert.NotNull(fixture.Load(level: 1).LoadError);
 
         var next = fixture.Load(level: 2);

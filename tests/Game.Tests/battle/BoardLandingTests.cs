@@ -55,7 +55,8 @@ public sealed class BoardLandingTests
         fixture.WriteLevel(1, Entries(
             Entry(1, 1, PropType.Skeleton, PropChildType.Skeleton_1),
             Entry(1, 2, PropType.Skeleton, PropChildType.Skeleton_1),
-            Entry(1, 3, PropType.Skeleton, PropChildType.Skeleton_1)));
+            Entry(1, 3, PropType.Skeleton, PropChildType.Skeleton_1),
+            Entry(8, 8, PropType.DungeonKnight, PropChildType.DungeonKnight_1, Direction.Up)));
         var manager = fixture.Load();
         var (off, gone, standing) = (manager.m_listNpc[0], manager.m_listNpc[1], manager.m_listNpc[2]);
 

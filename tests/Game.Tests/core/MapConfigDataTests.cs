@@ -43,6 +43,10 @@ public sealed class MapConfigDataTests : IDisposable
     [InlineData("[1_1_1]\nPassLevelType=0\nTips=1,2\n", "Tips", 3, "\"Tips\" must be written in double quotes")]
     [InlineData("[1_1_1]\nPassLevelType=one\n", "PassLevelType", 2, "\"PassLevelType\" is \"one\", not a whole number")]
     [InlineData("\n[1_1_1]\nPassLevelType=1\nStep=\n", "Step", 4, "\"Step\" is \"\", not a whole number")]
+    [InlineData("[1_1_1]\nPassLevelType=1\nStep=0\n", "Step", 3, "the step limit is 0; a level that counts steps allows at least 1")]
+    [InlineData("[1_1_1]\nPassLevelType=1\nStep=-4\n", "Step", 3, "the step limit is -4")]
+    [InlineData("[1_1_1]\nEnvironmentType=9\n", "EnvironmentType", 2, "there is no scenery 9; the sceneries run from 0 to 4")]
+    [InlineData("[1_1_1]\nEnvironmentType=-1\n", "EnvironmentType", 2, "there is no scenery -1")]
     public void Missing_or_malformed_values_are_errors_naming_the_line(string text, string key, int line, string problem)
     {
         var config = Load(text);

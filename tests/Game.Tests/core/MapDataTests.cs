@@ -32,7 +32,7 @@ public sealed class MapDataTests : IDisposable
     [Fact]
     public void A_board_has_every_cell_row_by_row_then_the_space_cell_with_its_ground_style()
     {
-        var data = Load("[15]\nObjs=\"{8,4,20700,2100,1}{2,4,20300,1700,3}{1000,1000,0,3,3}\"\n");
+        var data = Load("[15]\nObjs=\"{8,4,20700,2100,1}{2,4,20300,1700,3}{1000,1000,0,3,3}\"\n", "MapData_1_1_1.txt");
 
         var board = data.GetLevelPropData(15)!;
 
@@ -96,7 +96,7 @@ public sealed class MapDataTests : IDisposable
     [Fact]
     public void Windows_line_ends_read_like_line_feeds()
     {
-        var data = Load("[15]\r\nObjs=\"{8,4,20700,2100,1}\"\r\n\r\n[16]\r\nObjs=\"\"\r\n");
+        var data = Load("[15]\r\nObjs=\"{8,4,20700,2100,1}\"\r\n\r\n[16]\r\nObjs=\"\"\r\n", "MapData_1_1_1.txt");
 
         Assert.Equal(2, data.GetDataNum());
         Assert.Equal(["15", "16"], data.m_dictData.Keys);
@@ -106,7 +106,7 @@ public sealed class MapDataTests : IDisposable
     [Fact]
     public void Headers_are_trimmed_and_entries_kept_as_written()
     {
-        var data = Load("\n  \n[ 1_2_15 ]\nTips= \"1,2,3\"\n");
+        var data = Load("\n  \n[ 1_2_15 ]\nTips= \"1,2,3\"\n", "Sample.txt");
 
         Assert.Equal(" \"1,2,3\"", data.m_dictData["1_2_15"]["Tips"]);
     }
@@ -148,6 +148,78 @@ public sealed class MapDataTests : IDisposable
         Assert.Equal(line, error.LineNumber);
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
         Assert.StartsWith($"MapData_1_1_0.txt line {line}: ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("{8,4,99999,2100,1}", "99999 is no piece type")]
+    [InlineData("{8,4,20700,4242,1}", "4242 is no variant of any piece")]
+    [InlineData("{8,4,20700,1700,1}", "the variant Skeleton_1 belongs to Skeleton, not to DungeonKnight")]
+    [InlineData("{8,4,20300,0,1}", "0 is no variant of any piece")]
+    [InlineData("{8,4,20700,2100,5}", "the direction 5 is outside 0 to 4")]
+    [InlineData("{8,4,20700,2100,-1}", "the direction -1 is outside 0 to 4")]
+    [InlineData("{8,4,20700,2100,1,7}", "has 6 numbers; it needs exactly five")]
+    [InlineData("{8,4,20700,2100,1,}", "has 6 numbers; it needs exactly five")]
+    [InlineData("{1000,1000,0,9,3}", "the ground style 9 is outside 1 to 8")]
+    [InlineData("{1000,1000,0,0,3}", "the ground style 0 is outside 1 to 8")]
+    [InlineData("{1000,1000,20300,1700,3}", "the space cell holds the ground style")]
+    public void Entries_that_cannot_be_on_a_level_are_refused_naming_the_file_line_and_entry(string entry, string problem)
+    {
+        var data = Load($"[1]\nObjs=\"{{8,4,20700,2100,1}}{entry}\"\n");
+
+        var error = Assert.Throws<DataFileException>(() => data.GetLevelPropData(1));
+
+        Assert.StartsWith($"MapData_1_1_0.txt line 2: level 1: entry 2 of \"Objs\" ({entry}", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("MapData_1_1_0.txt", "[1]\nObjs=\"\"\n\n[12]\nObjs=\"\"\n", 4, "level 12 belongs in MapData_1_1_1.txt")]
+    [InlineData("MapData_1_1_2.txt", "[21]\nObjs=\"\"\n", 1, "the section [21] is not a level number from 1 to 20")]
+    [InlineData("MapData_1_1_0.txt", "[0]\nObjs=\"\"\n", 1, "the section [0] is not a level number")]
+    [InlineData("MapData_1_1_0.txt", "[-3]\nObjs=\"\"\n", 1, "the section [-3] is not a level number")]
+    [InlineData("MapData_1_1_0.txt", "[first]\nObjs=\"\"\n", 1, "the section [first] is not a level number")]
+    [InlineData("MapData_2_1_1.txt", "[15]\nObjs=\"\"\n", 1, "the section [15] is not a level number from 1 to 14")]
+    [InlineData("MapData_1_9_0.txt", "[1]\nObjs=\"\"\n", 1, "the file names chapter 9, which mode 1 does not have (it has 8)")]
+    [InlineData("MapData_2_2_0.txt", "[1]\nObjs=\"\"\n", 1, "the file names chapter 2, which mode 2 does not have (it has 1)")]
+    [InlineData("MapData_7_1_0.txt", "[1]\nObjs=\"\"\n", 1, "the file names mode 7, which the game does not have")]
+    [InlineData("MapData_1_99999999999_0.txt", "\n[1]\nObjs=\"\"\n", 2, "the file names chapter 99999999999")]
+    public void A_section_that_names_no_level_of_its_file_is_refused(string fileName, string text, int line, string problem)
+    {
+        _folder.Write(fileName, text);
+
+        var error = Assert.Throws<DataFileException>(() => new MapData(9, SpaceCell).LoadData(fileName));
+
+        Assert.StartsWith($"{fileName} line {line}: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "level 1 has no hero")]
+    [InlineData("{2,2,20300,1700,3}", "level 1 has no hero")]
+    [InlineData("{8,4,20700,2110,1}", "level 1 has no hero")]
+    [InlineData("{8,4,20700,2100,1}{2,2,20700,2100,1}", "level 1 has 2 heroes, on (2, 2), (8, 4)")]
+    public void A_board_needs_exactly_one_hero(string objs, string problem)
+    {
+        var data = Load($"[1]\nTypes=\nObjs=\"{objs}\"\n");
+        var board = data.GetLevelPropData(1)!;
+
+        var error = Assert.Throws<DataFileException>(() => data.CheckHero(1, board));
+
+        Assert.StartsWith($"MapData_1_1_0.txt line 3: {problem}", error.Message, StringComparison.Ordinal);
+        data.CheckHero(1, Load("[1]\nObjs=\"{8,4,20700,2100,1}{2,2,20700,2101,1}\"\n").GetLevelPropData(1)!);
+    }
+
+    [Fact]
+    public void File_text_quoted_in_an_error_is_cut_and_cannot_break_a_line()
+    {
+        var data = Load("[1]\nObjs=\"{8,4,20700,2100,1}{8,4,\u001b[31mred\r" + new string('9', 5000) + ",1,1}\"\n");
+
+        var error = Assert.Throws<DataFileException>(() => data.GetLevelPropData(1));
+
+        Assert.DoesNotContain('\r', error.Message);
+        Assert.DoesNotContain('\u001b', error.Message);
+        Assert.Contains("\\u001b[31mred\\r999", error.Message, StringComparison.Ordinal);
+        Assert.True(error.Message.Length < 800, error.Message);
     }
 
     [Fact]

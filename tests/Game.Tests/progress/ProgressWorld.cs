@@ -1,5 +1,6 @@
 using Swordslide.Engine;
 using Swordslide.Engine.Audio;
+using Swordslide.Engine.Storage;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
@@ -17,9 +18,9 @@ internal sealed class ProgressWorld : IDisposable
 
     private static readonly AudioClip CoinSound = new(Const.ui_use_coin, new short[441], 1, 44100);
 
-    public ProgressWorld(string? dataFolder = null, DateTime? now = null)
+    public ProgressWorld(string? dataFolder = null, DateTime? now = null, PreferenceFileSystem? files = null)
     {
-        World = new World(new WorldOptions { DataFolder = dataFolder }) { RethrowErrors = true };
+        World = new World(new WorldOptions { DataFolder = dataFolder, PreferenceFiles = files }) { RethrowErrors = true };
         Now = now ?? Start;
         GameClock.Instance.Source = () => Now;
         _ = SoundManager.Instance;

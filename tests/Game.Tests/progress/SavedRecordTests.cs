@@ -92,7 +92,7 @@ public sealed class SavedRecordTests
         }
 
         using var otherMachine = new ProgressWorld();
-        Assert.True(GameInfoData.TryApply(uploaded));
+        Assert.True(GameInfoData.TryApply(uploaded), string.Join("|", otherMachine.World.Log.Lines));
         var again = Saved();
 
         var original = GameInfoData.FromJson(uploaded);

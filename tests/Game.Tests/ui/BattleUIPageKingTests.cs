@@ -17,7 +17,7 @@ public sealed class BattleUIPageKingTests
     private static List<string> _GrantingVideos(BattlePage page)
     {
         var asked = new List<string>();
-        page.Page.ShowRewardedVideo = (placement, answer) =>
+        UIMgr.Instance.ShowRewardedVideo = (placement, answer) =>
         {
             asked.Add(placement);
             answer(placement, RewardedVideos.Finished, true);
@@ -75,6 +75,7 @@ public sealed class BattleUIPageKingTests
         page.Press(KeyCode.Escape);
         Assert.True(page.Page.IsCovered);
         page.Press(KeyCode.Escape);
+        page.Driver.Run(0.3);
         Assert.False(page.Page.IsCovered);
         Assert.Equal(BattleProp.RewardVideo, page.Manager.GetCurUseBattleProp());
 
@@ -125,11 +126,17 @@ public sealed class BattleUIPageKingTests
         var ran = new List<string>();
         page.Page.SetKingInfo("First.", "Yes", "No", string.Empty, () => ran.Add("yes 1"), () => ran.Add("no 1"), null);
         page.Driver.Run(0.4);
+        // While the dialogue is open the arrows do not move the hero.
+        page.Press(KeyCode.RightArrow);
+        page.Driver.Run(0.6);
+        Assert.Equal((4, 4), Utility.Pos2RowCol(page.Hero.Transform.Position));
         page.Click(page.Page.btnNo);
         page.Page.SetKingInfo("Second.", "Yes", string.Empty, string.Empty, () => ran.Add("yes 2"), null, null);
         page.Driver.Run(0.4);
         Assert.False(page.Page.btnNo!.GameObject.ActiveSelf);
-        page.Click(page.Page.btnYes);
+        // Enter takes the first answer, as the tutorial's confirm expects.
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.2);
 
         Assert.Equal(["no 1", "yes 2"], ran);
         Assert.False(page.Page.IsKingDialogueOpen);
@@ -150,5 +157,23 @@ public sealed class BattleUIPageKingTests
         page.Driver.Run(0.2);
         page.Press(KeyCode.H);
         Assert.False(page.Page.IsKingDialogueOpen);
+    }
+
+    [Fact]
+    public void While_he_speaks_in_his_bubble_the_king_rises_above_everything_and_then_goes_back_to_his_place()
+    {
+        using var page = _Board();
+        var king = page.Page.btnKing!.Transform;
+        var place = (king.Parent, king.GetSiblingIndex());
+
+        page.Page.ShowQiPao(true, "Stay away from water.");
+        Assert.Equal("STAY AWAY FROM WATER.", page.Page.txtQiPao!.Value);
+        Assert.True(king.Parent!.GameObject.GetComponent<Swordslide.Engine.UI.Canvas>()!.SortOrder > page.World.Find("Canvas")!.GetComponent<Swordslide.Engine.UI.Canvas>()!.SortOrder);
+        page.Press(KeyCode.H);
+        Assert.False(page.Page.IsKingDialogueOpen);
+
+        page.Page.ShowQiPao(false, string.Empty);
+        Assert.Equal(place, (king.Parent, king.GetSiblingIndex()));
+        Assert.False(page.Page.IsQiPaoShown);
     }
 }

@@ -117,6 +117,7 @@ public sealed class BattleUIPagePropTests
         Assert.Equal(BattleProp.None, page.Manager.GetCurUseBattleProp());
         Assert.Equal(PlayMode.GamePlaying, page.Manager.GetPlayMode());
         page.Press(KeyCode.Escape);
+        page.Driver.Run(0.3);
         Assert.False(page.Page.IsCovered);
     }
 

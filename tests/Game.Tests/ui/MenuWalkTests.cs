@@ -45,7 +45,8 @@ public sealed class MenuWalkTests
         string[] expected =
         [
             "page opened: StartScreen", "scene loaded: Start", "page closed: StartScreen", "scene loaded: MainMenu", "page opened: MenuHomePage",
-            "page closed: MenuHomePage", "scene loaded: BattleScene1", "scene loaded: MainMenu", "page opened: MenuHomePage",
+            "page closed: MenuHomePage", "page opened: BattleUIPage", "scene loaded: BattleScene1", "page closed: BattleUIPage",
+            "scene loaded: MainMenu", "page opened: MenuHomePage",
         ];
         Assert.Equal(expected, lines.Where(l => l.StartsWith("scene loaded: ", StringComparison.Ordinal) || l.StartsWith("page ", StringComparison.Ordinal)));
     }

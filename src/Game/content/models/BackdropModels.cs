@@ -166,7 +166,7 @@ internal static class BackdropModels
     /// </summary>
     private static void _Hall(Transform root, Color wall, Color pillar, Color? banner)
     {
-        const float Distance = 8.5f;
+        const float Distance = 7f;
         const float Height = 6f;
         var wallY = GroundTop + (Height / 2f);
         _Flat(ModelKit.Box(root, "WallBack", new Vector3(0f, wallY, Distance + 2f), new Vector3(60f, Height, 1f), wall));

@@ -46,6 +46,24 @@ internal static class CreatureModels
         ModelKit.Box(frame.ArmL, "Boss", new Vector3(-0.02f, -0.17f, 0.13f), new Vector3(0.08f, 0.08f, 0.03f), Palette.Gold);
         _Sword(frame.ArmR, Palette.Steel, 0.46f);
         CreatureClips.Add(frame.Model, CreatureMotion.Swordsman);
+        _HeroRing(root.Transform);
+    }
+
+    /// <summary>
+    /// A ring of light stones on the floor around the hero, beside the model so that it does not lean
+    /// or squash with it: on any floor and in any colours the hero is found at a glance.
+    /// </summary>
+    private static void _HeroRing(Transform root)
+    {
+        var ring = ModelKit.Pivot(root, "Ring", new Vector3(0f, 0.012f, 0f));
+        const int Stones = 10;
+        for (var i = 0; i < Stones; i++)
+        {
+            var angle = i * MathF.Tau / Stones;
+            var stone = ModelKit.Box(ring.Transform, "RingStone", new Vector3(0.45f * MathF.Sin(angle), 0f, 0.45f * MathF.Cos(angle)), new Vector3(0.2f, 0.02f, 0.09f), Palette.HeroRing, new Vector3(0f, angle * 180f / MathF.PI + 90f, 0f));
+            ModelKit.Glow(stone, Palette.HeroRing, 0.7f);
+            stone.GetComponent<MeshRenderer>()!.CastShadows = false;
+        }
     }
 
     /// <summary>A skeleton with a bone club; the boss is taller, crowned, with a cleaver and violet eyes.</summary>

@@ -121,13 +121,16 @@ internal static class MechanismModels
     private static readonly AnimationClip s_bellIdle = new("Idle", 2.6f, true, static (go, t) =>
         go.Transform.GetChild(0).LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.08f * MathF.Sin(t * Tau)));
 
-    /// <summary>A lever on a floor plate: tilted one way and green while open, the other way and red while closed.</summary>
+    /// <summary>How brightly an open switch's knob glows; a closed one does not.</summary>
+    private const float KnobGlow = 0.6f;
+
+    /// <summary>A lever on a floor plate: tilted one way with a light, glowing green knob while open, the other way with a dark red one while closed.</summary>
     private static void _Switch(Transform model)
     {
         // Child 0 is the lever the clips turn; its child 1 is the knob they colour.
         var lever = ModelKit.Pivot(model, "Lever", new Vector3(0f, 0.1f, 0f));
         ModelKit.Box(lever.Transform, "Stick", new Vector3(0f, 0.18f, 0f), new Vector3(0.05f, 0.36f, 0.05f), Palette.Iron);
-        ModelKit.Glow(ModelKit.Part(lever.Transform, "Knob", PrimitiveType.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.13f), Palette.SwitchOn), Palette.SwitchOn, 0.4f);
+        ModelKit.Glow(ModelKit.Part(lever.Transform, "Knob", PrimitiveType.Sphere, new Vector3(0f, 0.38f, 0f), new Vector3(0.16f), Palette.SwitchOn), Palette.SwitchOn, KnobGlow);
         ModelKit.Box(model, "Plate", new Vector3(0f, 0.025f, 0f), new Vector3(0.6f, 0.05f, 0.6f), Palette.Stone);
         ModelKit.Box(model, "Housing", new Vector3(0f, 0.08f, 0f), new Vector3(0.3f, 0.08f, 0.18f), Palette.StoneDark);
         model.GameObject.AddComponent<Animator>(a =>
@@ -156,6 +159,7 @@ internal static class MechanismModels
         var colour = Color.Lerp(Palette.SwitchOn, Palette.SwitchOff, closed);
         knob.Material.Color = colour;
         knob.Material.EmissionColor = colour;
+        knob.Material.EmissionStrength = KnobGlow * (1f - closed);
     }
 
     /// <summary>A rune circle in its group's colour, with four glowing stones orbiting it.</summary>

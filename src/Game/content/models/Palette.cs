@@ -106,8 +106,13 @@ internal static class Palette
     public static readonly Color Portal = Color.FromHex("#7B3FBF");
     public static readonly Color PortalGlow = Color.FromHex("#C07CFF");
     public static readonly Color Grave = Color.FromHex("#9A9AA6");
-    public static readonly Color SwitchOn = Color.FromHex("#5BD16A");
-    public static readonly Color SwitchOff = Color.FromHex("#E25A50");
+    // Open is light and glowing, closed is dark and dull: the two differ in brightness as well as in
+    // hue, so a player who cannot tell red from green still reads them (with the lever's tilt).
+    public static readonly Color SwitchOn = Color.FromHex("#7CF2A8");
+    public static readonly Color SwitchOff = Color.FromHex("#9A2E30");
+
+    /// <summary>The ring on the floor around the hero: the one piece a player must find at once.</summary>
+    public static readonly Color HeroRing = Color.FromHex("#FFC93C");
 
     /// <summary>Teleporter groups 1 to 4.</summary>
     public static readonly Color[] TeleporterGroups =

@@ -1,0 +1,52 @@
+using Swordslide.Engine.Input;
+using Swordslide.Engine.UI;
+using Swordslide.Game.Core;
+using Swordslide.Game.Ui;
+using static Swordslide.Game.Tests.Ui.BattlePage;
+
+namespace Swordslide.Game.Tests.Ui;
+
+/// <summary>Every button of the battle screen is reached by Tab and pressed by Enter; the arrows stay the board's.</summary>
+public sealed class BattleUIPageFocusTests
+{
+    private static HashSet<string> _TabbedThrough(BattlePage page, int presses)
+    {
+        var seen = new HashSet<string>();
+        for (var i = 0; i < presses; i++)
+        {
+            page.Press(KeyCode.Tab);
+            if (UIMgr.Instance.Focus.Focused is { } focused) seen.Add(focused.GameObject.Name);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void Tab_reaches_every_button_Enter_presses_it_and_the_arrows_still_swipe()
+    {
+        using var page = Board(1, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0), StoneAt(4, 7));
+        page.OwnProps(1);
+        page.Land();
+
+        Assert.Equal(["btnBox", "btnHammer", "btnKing", "btnSet", "btnShovel", "btnUndo"], _TabbedThrough(page, 8).Order());
+
+        while (UIMgr.Instance.Focus.Focused?.GameObject.Name != "btnHammer") page.Press(KeyCode.Tab);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.2);
+        Assert.Equal(BattleProp.Hammer, page.Manager.GetCurUseBattleProp());
+        page.Press(KeyCode.Alpha1);
+
+        page.Move(KeyCode.RightArrow);
+        Assert.Equal((4, 6), Utility.Pos2RowCol(page.Hero.Transform.Position));
+    }
+
+    [Fact]
+    public void With_the_kings_dialogue_open_Tab_walks_only_its_answers()
+    {
+        using var page = Board(1, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0));
+        page.OwnProps(1);
+        page.Land();
+        page.Press(KeyCode.H);
+        page.Driver.Run(0.4);
+        Assert.Equal(["btnNo", "btnYes"], _TabbedThrough(page, 4).Order());
+    }
+}
