@@ -187,6 +187,7 @@ public sealed partial class BattleUIPage : UIBase
 
         var countStep = _Battle?.GetLevelPassType() == LevelPassType.CountStep;
         Setp?.GameObject.SetActive(countStep);
+        if (countStep && txtTime?.RectTransform is { } time) time.AnchoredPosition += new Vector2(BattleUIPageTemplate.TimeBesideSteps, 0);
         if (!countStep && Setp?.Transform.Find("btnGuideImage") is { } guideImage) World.Destroy(guideImage.GameObject);
 
         yield return null;

@@ -32,6 +32,14 @@ public static class BattleUIPageTemplate
     private const float PropSize = 88f;
     private const float PropGap = 10f;
 
+    /// <summary>Width of the steps panel, and of the countdown that stands beside it.</summary>
+    public const float StepsWidth = 170f;
+
+    public const float TimeWidth = 124f;
+
+    /// <summary>From the left edge of the steps panel to the left edge of a countdown beside it.</summary>
+    public const float TimeBesideSteps = StepsWidth + 10f;
+
     /// <summary>Width of one of the King's answers, and the room from one answer's centre to the next.</summary>
     public const float AnswerWidth = 140f;
 
@@ -89,7 +97,7 @@ public static class BattleUIPageTemplate
         bar.RaycastTarget = false;
 
         // Steps: left; "Setp/btnGuideImage" is what the tutorial points at.
-        var steps = _At(ui, "Setp", new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(170, TopBarHeight - (2 * Margin)));
+        var steps = _At(ui, "Setp", new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(StepsWidth, TopBarHeight - (2 * Margin)));
         var stepsImage = steps.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 14; i.RaycastTarget = false; });
         _ = stepsImage;
         // Clear: it only shows while the tutorial puts the step counter in its light.
@@ -112,22 +120,26 @@ public static class BattleUIPageTemplate
         var limit = UIBuilder.CreateText(steps.Transform, "txtSetpNum", "0", Vector2.Zero, Vector2.Zero, 22, Faded, TextAnchor.MiddleLeft);
         limit.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(112, -4), new Vector2(54, 40));
 
-        // Countdown of a timed level: the middle.
-        var time = UIBuilder.CreateText(ui, "txtTime", "03:00", Vector2.Zero, Vector2.Zero, 38, Ivory);
+        // Countdown of a timed level: top-left, beside the steps when the level counts them too.
+        var time = UIBuilder.CreateText(ui, "txtTime", "03:00", Vector2.Zero, Vector2.Zero, 34, Ivory, TextAnchor.MiddleRight);
         time.Bold = true;
-        time.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -Margin), new Vector2(180, TopBarHeight - (2 * Margin)));
+        time.RectTransform!.PlaceAt(new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(TimeWidth, TopBarHeight - (2 * Margin)));
+        var clock = UIBuilder.CreateImage(time.Transform, "Icon", Vector2.Zero, Vector2.Zero, Gold, BattleUISprites.Clock);
+        clock.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(34, 34));
+        clock.RaycastTarget = false;
 
         // Settings: the top-right corner; coins beside it.
         var settings = _Button(ui, "btnSet", new Vector2(1, 1), new Vector2(-Margin, -Margin), new Vector2(68, 68), BattleUISprites.Settings, 40);
         _KeyCap(settings.Transform, "Esc");
-        var coins = _At(ui, "btnCoins", new Vector2(1, 1), new Vector2(-Margin - 68 - 10, -Margin), new Vector2(150, 68));
+        var coins = _At(ui, "btnCoins", new Vector2(1, 1), new Vector2(-Margin - 68 - 10, -Margin), new Vector2(128, 68));
         coins.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 34; i.RaycastTarget = false; });
         var coin = UIBuilder.CreateImage(coins.Transform, "Icon", Vector2.Zero, Vector2.Zero, Gold, BattleUISprites.Coin);
         coin.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
         coin.RaycastTarget = false;
         var count = UIBuilder.CreateText(coins.Transform, "txtCoins", "0", Vector2.Zero, Vector2.Zero, 30, Ivory, TextAnchor.MiddleRight);
         count.Bold = true;
-        count.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(86, 50));
+        count.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(66, 50));
+        count.BestFit = true;
     }
 
     private static void _BottomBar(Transform ui)

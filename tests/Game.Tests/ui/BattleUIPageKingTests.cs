@@ -158,4 +158,22 @@ public sealed class BattleUIPageKingTests
         page.Press(KeyCode.H);
         Assert.False(page.Page.IsKingDialogueOpen);
     }
+
+    [Fact]
+    public void While_he_speaks_in_his_bubble_the_king_rises_above_everything_and_then_goes_back_to_his_place()
+    {
+        using var page = _Board();
+        var king = page.Page.btnKing!.Transform;
+        var place = (king.Parent, king.GetSiblingIndex());
+
+        page.Page.ShowQiPao(true, "Stay away from water.");
+        Assert.Equal("STAY AWAY FROM WATER.", page.Page.txtQiPao!.Value);
+        Assert.True(king.Parent!.GameObject.GetComponent<Swordslide.Engine.UI.Canvas>()!.SortOrder > page.World.Find("Canvas")!.GetComponent<Swordslide.Engine.UI.Canvas>()!.SortOrder);
+        page.Press(KeyCode.H);
+        Assert.False(page.Page.IsKingDialogueOpen);
+
+        page.Page.ShowQiPao(false, string.Empty);
+        Assert.Equal(place, (king.Parent, king.GetSiblingIndex()));
+        Assert.False(page.Page.IsQiPaoShown);
+    }
 }
