@@ -12,7 +12,7 @@ namespace Swordslide.Game.Ui;
 /// that can be clicked now (drawn and not covered), in reading order; the arrows move to the nearest
 /// button in their direction; Enter or Space presses the focused button as a click would. The focus
 /// shows as a ring only while the keyboard is in use; moving the mouse hides it, and the button under
-/// the mouse is highlighted. A page opened while the keyboard is in use gets the focus on its main
+/// the mouse is highlighted. Left and right step the carousel of the page in front when it has one. A page opened while the keyboard is in use gets the focus on its main
 /// button. While the battle takes the arrows (its screen is in front, or the board is open with no
 /// page), the arrows are left to it.
 /// </summary>
@@ -21,6 +21,7 @@ public sealed class KeyboardFocus
     private readonly UIMgr _manager;
     private readonly List<CanvasItem> _items = [];
     private readonly List<Selectable> _candidates = [];
+    private readonly List<IArrowStepper> _steppers = [];
     private readonly PointerEventData _keyPress = new();
     private readonly FocusRing _ring;
     private Selectable? _hovered;
@@ -107,7 +108,7 @@ public sealed class KeyboardFocus
             return;
         }
         var arrow = _ArrowPressed(input);
-        if (arrow != Vector2.Zero && _ArrowsFree()) _Move(arrow, arrow.X + (-arrow.Y) > 0 ? 1 : -1);
+        if (arrow != Vector2.Zero && _ArrowsFree() && !(arrow.Y == 0f && _StepCarousel((int)arrow.X))) _Move(arrow, arrow.X + (-arrow.Y) > 0 ? 1 : -1);
         var alt = input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt);
         if (!alt && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.Space))) _Press();
     }
@@ -198,6 +199,26 @@ public sealed class KeyboardFocus
         if (Component.Alive(Focused)) Focused.IsHighlighted = Focused == _hovered;
         Focused = null;
         if (KeyboardInUse) _pageToFocus = _manager.FrontPage;
+    }
+
+    /// <summary>Left and right step a carousel of the page in front, when it has one that can move.</summary>
+    private bool _StepCarousel(int direction)
+    {
+        var page = _manager.FrontPage;
+        if (page is null) return false;
+        _steppers.Clear();
+        page.GameObject.GetComponentsInChildren(_steppers);
+        var stepped = false;
+        foreach (var stepper in _steppers)
+        {
+            if (stepper.StepByArrow(direction))
+            {
+                stepped = true;
+                break;
+            }
+        }
+        _steppers.Clear();
+        return stepped;
     }
 
     /// <summary>The battle swipes with the arrows while its screen is in front, or while the board is open with no page over it.</summary>
