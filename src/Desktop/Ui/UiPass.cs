@@ -185,8 +185,8 @@ internal sealed unsafe class UiPass : IDisposable
     private void DrawText(Text text, in CanvasItem item, EngineColor color, int height)
     {
         var rect = item.Rect;
-        var font = _fonts.Get(text.Bold);
         var pixelSize = text.FontSize * item.Unit.Y;
+        var font = _fonts.Get(text.Bold, pixelSize);
         var layout = _layouts.Get(text, pixelSize, rect.Width, rect.Height, font, _fonts.Glyphs.Version, _fonts);
         var size = layout.FontSize;
         var lineHeight = size * TextLayoutCache.LineSpacing;
