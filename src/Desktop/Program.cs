@@ -1,4 +1,5 @@
 using Swordslide.Desktop.Scenes;
+using Swordslide.Desktop.Sdk;
 using Swordslide.Desktop.Startup;
 using Swordslide.Desktop.Window;
 using Swordslide.Engine;
@@ -80,6 +81,7 @@ public static class Program
         world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
         options = FitWindowToScreen(options, screen, world.Log);
         using var server = options.Scene is null ? EmbeddedGameServer.StartUnlessConfigured(world) : null;
+        using var sdk = DesktopSdkHost.Install(world, server, options.Offline);
         try
         {
             if (options.Scene is { } scene) DemoStartup.Start(world, scene);
@@ -98,7 +100,7 @@ public static class Program
         }
         try
         {
-            return new GameWindow(options, world).Run();
+            return new GameWindow(options, world) { Sdk = sdk }.Run();
         }
         catch (Exception e)
         {

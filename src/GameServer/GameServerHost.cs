@@ -51,7 +51,7 @@ public sealed partial class GameServerHost : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         ServerSecrets.Validate(options.SignKey, options.TokenSecret);
-        if (options.GameId <= 0) throw new ArgumentException("The game id must be positive.", nameof(options));
+        if (options.GameId <= 0) throw new ArgumentException("The game id must be positive.");
 
         GameStore store = string.IsNullOrWhiteSpace(options.PostgresConnectionString)
             ? new SqliteGameStore(options.DataFolder)

@@ -25,11 +25,11 @@ public static class ServerSecrets
         ArgumentNullException.ThrowIfNull(tokenSecret);
         if (signKey.Length != SignKeyLength || !signKey.All(static c => c is > ' ' and <= '~'))
         {
-            throw new ArgumentException($"The request-signing key must be {SignKeyLength} ASCII letters, digits or punctuation marks.", nameof(signKey));
+            throw new ArgumentException($"The request-signing key must be {SignKeyLength} ASCII letters, digits or punctuation marks.");
         }
         if (tokenSecret.Length < GuestToken.MinimumSecretLength)
         {
-            throw new ArgumentException($"The guest token secret must be at least {GuestToken.MinimumSecretLength} characters long.", nameof(tokenSecret));
+            throw new ArgumentException($"The guest token secret must be at least {GuestToken.MinimumSecretLength} characters long.");
         }
     }
 }

@@ -123,6 +123,23 @@ public class SqliteServerTests
         }
     }
 
+    [Theory]
+    [InlineData("short", TestServer.TokenSecret)]
+    [InlineData("twelve chars", TestServer.TokenSecret)]
+    [InlineData(TestServer.SignKey, "too-short")]
+    public async Task A_server_with_a_malformed_key_or_a_short_token_secret_does_not_start(string signKey, string tokenSecret)
+    {
+        var folder = Directory.CreateTempSubdirectory("swordslide-server-test-").FullName;
+        try
+        {
+            await Assert.ThrowsAsync<ArgumentException>(() => GameServerHost.StartAsync(new GameServerOptions { DataFolder = folder, SignKey = signKey, TokenSecret = tokenSecret }));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public async Task The_health_endpoint_names_the_storage()
     {

@@ -32,8 +32,13 @@ public class CheckpointTests
         PlayOn(session, id, Move.ParseList(before));
         var checkpoint = session.Checkpoint();
         var first = PlayOn(session, null, rest);
+        // A later checkpoint shares the copies of what has not changed since the first.
+        var later = session.Checkpoint();
+        var laterBoard = Board(session);
         session.Restore(checkpoint);
         var second = PlayOn(session, null, rest);
+        session.Restore(later);
+        Assert.Equal(laterBoard, Board(session));
         // Another level in between builds a new scene; the checkpoint still holds.
         Assert.True(session.Load(new ModeChapterLevel(GameMode.Normal, 1, 2)));
         session.Restore(checkpoint);
@@ -65,8 +70,10 @@ public class CheckpointTests
         foreach (var move in moves)
         {
             if (!session.Make(move)) break;
-            boards.Add($"{session.Outcome} {session.StateKey()}");
+            boards.Add(Board(session));
         }
         return boards;
     }
+
+    private static string Board(LevelSession session) => $"{session.Outcome} {session.StateKey()}";
 }

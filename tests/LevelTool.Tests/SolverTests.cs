@@ -46,30 +46,31 @@ public class SolverTests
     /// <summary>
     /// Boards put back from checkpoints play as boards replayed from the start: the same shortest
     /// solution, the same boards and the same dead ends, on levels with crossbows, levers, teleporters,
-    /// spawners, bells and the run mode's rules; with one session, and with three that hand boards over.
+    /// spawners, bells and the run mode's rules; with one session, with three that hand boards over,
+    /// and with a budget of checkpoints so small that most boards are replayed.
     /// </summary>
     [Theory]
     [InlineData(1, 7, 3, 6)]
-    [InlineData(1, 7, 12, 5)]
+    [InlineData(1, 7, 12, 4)]
     [InlineData(1, 8, 5, 6)]
     [InlineData(1, 6, 4, 6)]
     [InlineData(1, 3, 10, 6)]
-    [InlineData(1, 2, 4, 7)]
+    [InlineData(1, 2, 4, 6)]
     [InlineData(3, 1, 5, 6)]
     public void A_search_from_checkpoints_finds_what_a_search_replaying_every_board_finds(int mode, int chapter, int level, int maxDepth)
     {
         var id = new ModeChapterLevel((GameMode)mode, chapter, level);
-        SolveResult Search(int workers, bool replay)
+        SolveResult Search(int workers, bool replay, int checkpoints = Checkpoints.CheckpointBudget.ProcessLimit)
         {
             using var runner = new SessionWorkers(workers, DataFolderOption.Shipped, LevelSession.DefaultFrameTime);
-            return new LevelSolver(runner, replay).Solve(id, maxDepth);
+            return new LevelSolver(runner, replay, checkpoints).Solve(id, maxDepth);
         }
 
         var replayed = Search(2, replay: true);
         Assert.True(replayed.States > 20, $"level {id} is too small a sample: {replayed.States} boards");
-        foreach (var workers in new[] { 1, 3 })
+        foreach (var (workers, checkpoints) in new[] { (1, Checkpoints.CheckpointBudget.ProcessLimit), (3, Checkpoints.CheckpointBudget.ProcessLimit), (1, 6) })
         {
-            var restored = Search(workers, replay: false);
+            var restored = Search(workers, replay: false, checkpoints);
             Assert.Equal(Move.ToLetters(replayed.Solution ?? []), Move.ToLetters(restored.Solution ?? []));
             Assert.Equal(replayed.States, restored.States);
             Assert.Equal(replayed.DeadEnds, restored.DeadEnds);

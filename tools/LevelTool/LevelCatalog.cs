@@ -7,8 +7,8 @@ namespace Swordslide.LevelTool;
 
 /// <summary>
 /// The levels of a data folder: every section of every map file named "MapData_" mode "_" chapter
-/// "_" group ".txt" for a known mode. A file that cannot be read, or a level filed under the wrong
-/// group (the game would never find it), is a problem of its own.
+/// "_" group ".txt" for a known mode. A file that cannot be read, or that holds a section the game would
+/// never find there (the reader refuses those), is a problem of its own.
 /// </summary>
 internal static partial class LevelCatalog
 {
@@ -30,7 +30,6 @@ internal static partial class LevelCatalog
             if (!match.Success) continue;
             var mode = _Number(match.Groups[1].Value);
             var chapter = _Number(match.Groups[2].Value);
-            var group = _Number(match.Groups[3].Value);
             if (!Enum.IsDefined((GameMode)mode))
             {
                 problems.Add(new Entry(null, file, $"mode {mode} is no mode of the game"));
@@ -46,17 +45,10 @@ internal static partial class LevelCatalog
                 problems.Add(new Entry(null, file, e.Message));
                 continue;
             }
+            // The reader has refused any section that names no level of this file.
             foreach (var section in map.m_dictData.Keys)
             {
-                if (!int.TryParse(section, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number < 1)
-                {
-                    problems.Add(new Entry(null, file, $"section [{section}] names no level"));
-                    continue;
-                }
-                var level = new ModeChapterLevel((GameMode)mode, chapter, number);
-                levels.Add(number / 10 == group
-                    ? new Entry(level, file, null)
-                    : new Entry(level, file, $"level {number} belongs in {level.MapFile}, so the game never finds it here"));
+                levels.Add(new Entry(new ModeChapterLevel((GameMode)mode, chapter, int.Parse(section, CultureInfo.InvariantCulture)), file, null));
             }
         }
         levels.Sort((a, b) => _Order(a.Level!.Value).CompareTo(_Order(b.Level!.Value)));

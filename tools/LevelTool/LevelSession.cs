@@ -35,6 +35,8 @@ internal sealed class LevelSession : IDisposable
     private readonly FixedStepDriver _driver;
     private readonly float _frameTime;
     private BoardStillness? _stillness;
+    private WorldCheckpoint? _lastCheckpoint;
+    private ObjectTable? _objects;
     private List<(GameObject Creature, PropType Type, PropChildType Child, (int, int) Start)> _creatures = [];
 
     /// <param name="playLesson">Start a lesson's board with its prop used, as a first visit does; false leaves the board as built.</param>
@@ -81,6 +83,9 @@ internal sealed class LevelSession : IDisposable
     {
         LevelsLoaded++;
         Level = level;
+        // A new scene shares nothing with the checkpoints of the last.
+        _lastCheckpoint = null;
+        _objects = null;
         Outcome = LevelOutcome.Undecided;
         MovesMade = 0;
         _battle.Open(level);
@@ -177,7 +182,12 @@ internal sealed class LevelSession : IDisposable
     public SessionCheckpoint Checkpoint()
     {
         if (_stillness is null) throw new InvalidOperationException("No level is loaded.");
-        return new SessionCheckpoint(WorldCheckpoint.Take(World), Level, _stillness, _creatures, Pieces, Outcome, MovesMade);
+        // The last checkpoint taken or put back is the nearest to the board as it stands: what has not
+        // changed since shares its copies.
+        if (_objects is null || _objects.Outgrown(_lastCheckpoint?.Reached ?? 0)) _objects = new ObjectTable();
+        var world = WorldCheckpoint.Take(World, _objects, _lastCheckpoint);
+        _lastCheckpoint = world;
+        return new SessionCheckpoint(world, Level, _stillness, _creatures, Pieces, Outcome, MovesMade);
     }
 
     /// <summary>
@@ -190,6 +200,7 @@ internal sealed class LevelSession : IDisposable
         ArgumentNullException.ThrowIfNull(checkpoint);
         World.MakeCurrent();
         checkpoint.World.Restore(World);
+        _lastCheckpoint = checkpoint.World;
         Level = checkpoint.Level;
         _stillness = checkpoint.Stillness;
         _creatures = checkpoint.Creatures;

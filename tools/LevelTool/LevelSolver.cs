@@ -15,7 +15,8 @@ namespace Swordslide.LevelTool;
 /// With <paramref name="replayEveryBoard"/> no checkpoint is taken and every board is replayed from
 /// the level's start: slower, and the same results, which is what it is there to show.
 /// </summary>
-internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard = false)
+/// <param name="checkpointLimit">How many checkpoints the process may hold (see <see cref="CheckpointBudget"/>).</param>
+internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard = false, int checkpointLimit = CheckpointBudget.ProcessLimit)
 {
     /// <summary>A board to expand: the swipes that reach it, and the session holding its checkpoint, if any.</summary>
     private sealed record Node(Move[] Moves, int Owner, SessionCheckpoint? Checkpoint);
@@ -26,6 +27,19 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
     /// <exception cref="InvalidOperationException">The level cannot be built.</exception>
     public SolveResult Solve(ModeChapterLevel level, int maxDepth)
     {
+        var budget = new CheckpointBudget(checkpointLimit);
+        try
+        {
+            return _Solve(level, maxDepth, budget);
+        }
+        finally
+        {
+            budget.ReleaseAll();
+        }
+    }
+
+    private SolveResult _Solve(ModeChapterLevel level, int maxDepth, CheckpointBudget budget)
+    {
         var watch = Stopwatch.StartNew();
         var movesBefore = workers.Moves;
         var busyBefore = workers.BusySeconds;
@@ -34,23 +48,23 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
             if (index != 0) return null;
             if (!session.Load(level)) throw new InvalidOperationException(session.LoadError);
             var key = session.StateKey();
-            var expands = maxDepth > 0 && session.Outcome == LevelOutcome.Undecided && !replayEveryBoard;
+            var expands = maxDepth > 0 && session.Outcome == LevelOutcome.Undecided && !replayEveryBoard && budget.TryReserve();
             return new Child(-1, -1, 0, key, session.Outcome, expands ? _ReadyCheckpoint(session) : null);
         })[0]!.Value;
 
         var seen = new HashSet<string>(StringComparer.Ordinal) { start.Key };
         var deadEnds = 0;
         Move[]? solution = start.Outcome == LevelOutcome.Win ? [] : null;
-        var frontier = start.Outcome == LevelOutcome.Undecided ? new List<Node> { new([], 0, start.Checkpoint) } : [];
+        Node[] frontier = start.Outcome == LevelOutcome.Undecided ? [new([], 0, start.Checkpoint)] : [];
 
-        for (var depth = 1; depth <= maxDepth && solution is null && frontier.Count > 0; depth++)
+        for (var depth = 1; depth <= maxDepth && solution is null && frontier.Length > 0; depth++)
         {
             var shares = _Share(frontier, workers.Count);
             var keepCheckpoints = depth < maxDepth;
             var results = workers.RunOnEach((index, session) => replayEveryBoard
                 ? _Replay(session, index, level, frontier, shares[index])
-                : _Expand(session, index, level, frontier, shares[index], seen, keepCheckpoints));
-            var children = new Child[frontier.Count * Move.Swipes.Length];
+                : _Expand(session, index, level, frontier, shares[index], seen, keepCheckpoints ? budget : null));
+            var children = new Child[frontier.Length * Move.Swipes.Length];
             foreach (var list in results)
             {
                 foreach (var child in list) children[(child.Node * Move.Swipes.Length) + child.Swipe] = child;
@@ -59,23 +73,28 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
             var next = new List<Node>();
             foreach (var child in children)
             {
-                if (solution is not null) break;
-                if (!seen.Add(child.Key)) continue;
-                var moves = (Move[])[.. frontier[child.Node].Moves, Move.Swipes[child.Swipe]];
-                switch (child.Outcome)
+                var kept = false;
+                if (solution is null && seen.Add(child.Key))
                 {
-                    case LevelOutcome.Win:
-                        solution = moves;
-                        break;
-                    case LevelOutcome.Lose:
-                        deadEnds++;
-                        break;
-                    default:
-                        next.Add(new Node(moves, child.Session, child.Checkpoint));
-                        break;
+                    var moves = (Move[])[.. frontier[child.Node].Moves, Move.Swipes[child.Swipe]];
+                    switch (child.Outcome)
+                    {
+                        case LevelOutcome.Win:
+                            solution = moves;
+                            break;
+                        case LevelOutcome.Lose:
+                            deadEnds++;
+                            break;
+                        default:
+                            next.Add(new Node(moves, child.Session, child.Checkpoint));
+                            kept = true;
+                            break;
+                    }
                 }
+                // A board met before, or after the solution, has no use for its checkpoint.
+                if (!kept && child.Checkpoint is not null) budget.Release();
             }
-            frontier = next;
+            frontier = [.. next];
         }
         watch.Stop();
         return new SolveResult(solution, maxDepth, seen.Count, deadEnds, workers.Moves - movesBefore, watch.Elapsed.TotalSeconds, workers.BusySeconds - busyBefore);
@@ -101,13 +120,13 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
     /// Which nodes each session expands, in the frontier's order: its own, up to an even share, and
     /// those beyond that are handed to the sessions with the fewest.
     /// </summary>
-    private static List<int>[] _Share(List<Node> frontier, int sessions)
+    private static List<int>[] _Share(Node[] frontier, int sessions)
     {
         var shares = new List<int>[sessions];
         for (var s = 0; s < sessions; s++) shares[s] = [];
-        var even = (frontier.Count + sessions - 1) / sessions;
+        var even = (frontier.Length + sessions - 1) / sessions;
         var handedOver = new List<int>();
-        for (var i = 0; i < frontier.Count; i++)
+        for (var i = 0; i < frontier.Length; i++)
         {
             var owner = frontier[i].Checkpoint is null ? -1 : frontier[i].Owner;
             if (owner >= 0 && shares[owner].Count < even) shares[owner].Add(i);
@@ -127,9 +146,10 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
 
     /// <summary>
     /// Plays every swipe from each node of <paramref name="share"/> on <paramref name="session"/>: from
-    /// the node's checkpoint when this session holds it, else from a replay of the node's swipes.
+    /// the node's checkpoint when this session holds it, else from a replay of the node's swipes. A
+    /// new undecided board gets a checkpoint while <paramref name="budget"/> has room (none when null).
     /// </summary>
-    private static List<Child> _Expand(LevelSession session, int index, ModeChapterLevel level, List<Node> frontier, List<int> share, HashSet<string> seen, bool keepCheckpoints)
+    private static List<Child> _Expand(LevelSession session, int index, ModeChapterLevel level, Node[] frontier, List<int> share, HashSet<string> seen, CheckpointBudget? budget)
     {
         var children = new List<Child>(share.Count * Move.Swipes.Length);
         foreach (var n in share)
@@ -151,15 +171,21 @@ internal sealed class LevelSolver(ISessionRunner workers, bool replayEveryBoard 
                 session.Make(Move.Swipes[s]);
                 var key = session.StateKey();
                 var outcome = session.Outcome;
-                var keep = keepCheckpoints && outcome == LevelOutcome.Undecided && !seen.Contains(key);
+                var keep = budget is not null && outcome == LevelOutcome.Undecided && !seen.Contains(key) && budget.TryReserve();
                 children.Add(new Child(n, s, index, key, outcome, keep ? _ReadyCheckpoint(session) : null));
+            }
+            // Its boards are all found: the node's checkpoint is let go at once, not at the end of the depth.
+            if (node.Checkpoint is not null)
+            {
+                frontier[n] = node with { Checkpoint = null };
+                budget?.Release();
             }
         }
         return children;
     }
 
     /// <summary>Plays every swipe from each node of <paramref name="share"/> by replaying the node's swipes and the swipe from the level's start.</summary>
-    private static List<Child> _Replay(LevelSession session, int index, ModeChapterLevel level, List<Node> frontier, List<int> share)
+    private static List<Child> _Replay(LevelSession session, int index, ModeChapterLevel level, Node[] frontier, List<int> share)
     {
         var children = new List<Child>(share.Count * Move.Swipes.Length);
         foreach (var n in share)

@@ -32,8 +32,15 @@ public static partial class DisplayCheck
     {
         ArgumentNullException.ThrowIfNull(environment);
         screen = null;
+        if (!OperatingSystem.IsLinux()) return null;
         var name = environment("DISPLAY");
-        if (!OperatingSystem.IsLinux() || string.IsNullOrWhiteSpace(name)) return null;
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            // The window library draws through X11 alone: without an X display it crashes.
+            return string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"))
+                ? MissingDisplayMessage
+                : "Swordslide cannot open its window: it draws through X11, and on Wayland that needs XWayland, but DISPLAY is not set. Enable XWayland, or start it under a virtual screen (xvfb-run -a ...).";
+        }
         IntPtr display;
         try
         {

@@ -28,6 +28,9 @@ public sealed record LaunchOptions
     /// <summary>Run this many frames, print the median and 95th-percentile frame time, then exit.</summary>
     public int? BenchmarkFrames { get; init; }
 
+    /// <summary>Print the time from launch to the first frame of the menu, then exit.</summary>
+    public bool BenchmarkStartup { get; init; }
+
     /// <summary>The level to open first (<c>--level 1-1-5</c>); null starts the game from its beginning.</summary>
     public ModeChapterLevel? Level { get; init; }
 
@@ -49,5 +52,5 @@ public sealed record LaunchOptions
     public bool ShowHelp { get; init; }
 
     /// <summary>The run ends by itself after a fixed number of frames (screenshot or benchmark).</summary>
-    public bool IsScripted => ScreenshotPath is not null || BenchmarkFrames is not null;
+    public bool IsScripted => ScreenshotPath is not null || BenchmarkFrames is not null || BenchmarkStartup;
 }

@@ -24,6 +24,7 @@ public static class LaunchOptionsParser
           --frames N              frames to run before the screenshot (default 60)
           --frame-time S          count every frame as S seconds, however long it took (reproducible pictures)
           --benchmark-frames N    run N frames, print frame_ms_median: and frame_ms_p95:, then exit
+          --benchmark-startup     print startup_ms: (launch to the menu's first frame), then exit
           --set KEY=VALUE         change one installation setting for this run (e.g. server.url=https://host/)
           --help                  show this text
         """;
@@ -55,6 +56,7 @@ public static class LaunchOptionsParser
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
                 "--frame-time" => options with { FrameTime = PositiveSeconds(args, ref i, flag) },
                 "--benchmark-frames" => options with { BenchmarkFrames = PositiveInt(args, ref i, flag) },
+                "--benchmark-startup" => options with { BenchmarkStartup = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 // Read by the settings (Settings.Load), which hold the server addresses and keys.
                 "--set" => SettingValue(args, ref i, flag, options),

@@ -4,6 +4,7 @@ using Swordslide.Desktop.Audio;
 using Swordslide.Desktop.Diagnostics;
 using Swordslide.Desktop.Input;
 using Swordslide.Desktop.Rendering;
+using Swordslide.Desktop.Sdk;
 using Swordslide.Desktop.Startup;
 using Swordslide.Engine;
 using Swordslide.Engine.Timing;
@@ -27,6 +28,9 @@ public sealed class GameWindow(LaunchOptions options, World world)
     public const int BenchmarkWarmUpFrames = 30;
 
     private const int PlayFrameRate = 60;
+
+    /// <summary>The SDK's host: the game closes the window through it, and it saves the screenshots it shares.</summary>
+    public DesktopSdkHost? Sdk { get; init; }
 
     /// <summary>Opens the window, runs until it closes or the scripted frames are done; returns the exit status.</summary>
     public int Run()
@@ -78,12 +82,24 @@ public sealed class GameWindow(LaunchOptions options, World world)
         var benchmark = options.BenchmarkFrames is int measured ? new FrameStatistics(measured) : null;
         var screenshotFrame = options.ScreenshotPath is null ? 0 : options.Frames ?? LaunchOptionsParser.DefaultScreenshotFrames;
         var watch = new Stopwatch();
+        var closing = new Stopwatch();
+        world.Device.CaptureScreen = path =>
+        {
+            // Taken when this frame is drawn; the share reads the file half a second later.
+            renderer.RequestCapture(path);
+            return true;
+        };
         var frame = 0;
         var allocatedAtStart = 0L;
         try
         {
             while (!Raylib.WindowShouldClose())
             {
+                if (Sdk?.CloseRequested == true)
+                {
+                    if (!closing.IsRunning) closing.Start();
+                    if (Sdk.ReadyToClose(closing.Elapsed.TotalSeconds)) return 0;
+                }
                 watch.Restart();
                 frame++;
                 HandleWindowKeys();
@@ -99,6 +115,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                     overlay.Follow(world.Log);
                 }
                 if (frame == screenshotFrame) return ReportCapture(renderer);
+                if (options.BenchmarkStartup && world.Scenes.ActiveScene == MainMenuScene) return ReportStartup();
                 if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 if (benchmark is not null && frame > BenchmarkWarmUpFrames)
                 {
@@ -115,11 +132,23 @@ public sealed class GameWindow(LaunchOptions options, World world)
         finally
         {
             world.Renderer = null;
+            world.Device.CaptureScreen = null;
         }
     }
 
     /// <summary>Whether the battle's swipe input would take a swipe now; scenes without one take keys at any time.</summary>
     private static bool TakesSwipes(World world) => world.FindObjectOfType<ScreenTouch>()?.CanTouch() ?? true;
+
+    /// <summary>The scene whose first drawn frame ends the start-up benchmark.</summary>
+    public const string MainMenuScene = "MainMenu";
+
+    /// <summary>From the process's start (the runtime's own start included) to now, the menu's first frame drawn.</summary>
+    private static int ReportStartup()
+    {
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        Console.WriteLine(FormattableString.Invariant($"startup_ms: {(DateTime.UtcNow - started).TotalMilliseconds:F0}"));
+        return 0;
+    }
 
     private static int ReportCapture(FrameRenderer renderer)
     {

@@ -39,30 +39,39 @@ public sealed partial class MapData : BaseData
         _CheckSections();
     }
 
-    [GeneratedRegex(@"^MapData_(\d{1,4})_(\d{1,4})_(\d{1,4})\.txt$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^MapData_(\d+)_(\d+)_(\d+)\.txt$", RegexOptions.CultureInvariant)]
     private static partial Regex MapFileName();
 
     private void _CheckSections()
     {
         var match = MapFileName().Match(m_fileName);
         if (!match.Success) return;
-        var mode = (GameMode)int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
-        var chapter = int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture);
-        var group = int.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture);
+        var mode = (GameMode)_FileNumber(match.Groups[1].Value);
+        var chapter = _FileNumber(match.Groups[2].Value);
+        var group = _FileNumber(match.Groups[3].Value);
         var levels = LevelRange.Levels(mode);
         foreach (var section in m_dictData.Keys)
         {
+            var line = LineOf(section);
+            if (levels == 0) throw new DataFileException(m_fileName, line, $"the file names mode {match.Groups[1].Value}, which the game does not have");
+            if (chapter < 1 || chapter > LevelRange.Chapters(mode))
+            {
+                throw new DataFileException(m_fileName, line, $"the file names chapter {match.Groups[2].Value}, which mode {(int)mode} does not have (it has {LevelRange.Chapters(mode)})");
+            }
             if (!int.TryParse(section, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > levels)
             {
-                var range = levels > 0 ? $"a level number from 1 to {levels}" : "a level number, but there is no mode " + match.Groups[1].Value;
-                throw new DataFileException(m_fileName, LineOf(section), $"the section [{LogText.Quote(section)}] is not {range}");
+                throw new DataFileException(m_fileName, line, $"the section [{LogText.Quote(section)}] is not a level number from 1 to {levels}");
             }
-            if (level / 10 != group || !LevelRange.Contains(mode, chapter, level))
+            if (level / 10 != group)
             {
-                throw new DataFileException(m_fileName, LineOf(section), $"level {level} belongs in {DataFileNames.MapFile(mode, chapter, level)}, where the game looks for it, not here");
+                throw new DataFileException(m_fileName, line, $"level {level} belongs in {DataFileNames.MapFile(mode, chapter, level)}, where the game looks for it, not here");
             }
         }
     }
+
+    /// <summary>A number of a map file's name; -1 for one too long to be any.</summary>
+    private static int _FileNumber(string digits) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : -1;
 
     /// <summary>
     /// Refuses a board that cannot be played: it must place exactly one hero start

@@ -323,10 +323,15 @@ public sealed class GameInfoData
             return false;
         }
 
-        // One commit: a disk that fills half way keeps none of the record on disk, never a part of it.
-        World.Current.Database.RunInTransaction(record.ApplyToModels);
+        record.ApplyInOneCommit();
         return true;
     }
+
+    /// <summary>
+    /// Applies the record to the models as one commit of the preference stores: a disk that fills
+    /// half way keeps none of the record on disk, never a part of it (the session then has all of it).
+    /// </summary>
+    public void ApplyInOneCommit() => World.Current.Database.RunInTransaction(ApplyToModels);
 
     private static void FillAllButFirst(int[] flags)
     {

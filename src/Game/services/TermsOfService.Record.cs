@@ -85,7 +85,7 @@ public sealed partial class TermsOfService
 
         var record = new GameInfoData();
         record.Init();
-        record.ApplyToModels();
+        record.ApplyInOneCommit();
         var net = NetWork.Instance;
         var time = Util.GetTimestamp().ToString(CultureInfo.InvariantCulture);
         var url = net.GetUrl(net._url_reportUserInfo, time, net.CombUserInfoUpData(userid, record.ToJson()));

@@ -77,6 +77,26 @@ public sealed partial class BattleUIPage
         _SetAnswer(btnYes, txtYes, yesInfo, yesCallBack);
         _SetAnswer(btnNo, txtNo, noInfo, noCallBack);
         _SetAnswer(btnAnswer, txtAnswerInfo, answerInfo, answerCallBack);
+        _CentreAnswers();
+        // Enter answers with the first answer shown, as the confirm of the tutorial's lines expects.
+        if (UIMgr.HasInstance(World)) UIMgr.Instance.Focus.SetFocus(btnYes is { } yes && yes.GameObject.ActiveSelf ? yes : null);
+    }
+
+    /// <summary>The answers shown stand side by side in the middle of the box, in their order.</summary>
+    private void _CentreAnswers()
+    {
+        Span<int> shown = stackalloc int[3];
+        var count = 0;
+        Button?[] answers = [btnYes, btnNo, btnAnswer];
+        for (var i = 0; i < answers.Length; i++)
+        {
+            if (answers[i] is { } b && b.GameObject.ActiveSelf) shown[count++] = i;
+        }
+        for (var k = 0; k < count; k++)
+        {
+            var rect = answers[shown[k]]!.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = new Vector2((k - ((count - 1) / 2f)) * BattleUIPageTemplate.AnswerPitch, 0f);
+        }
     }
 
     /// <summary>Closes the dialogue: the King goes back to his place and the answers forget their callbacks.</summary>
@@ -154,7 +174,7 @@ public sealed partial class BattleUIPage
     private void _OnHelpAccepted()
     {
         Dispatcher.Instance.Notify(EventName.KingClick, new HelpClickArgs { clickType = 1, m_LevelId = LevelId });
-        _game.TrackEvent?.Invoke(HelpPlacement);
+        SDKMgr.TrackEvent(HelpPlacement);
         _game.showKingHelpTimer = 0f;
         UIMgr.Instance.PlayRewardedVideo(HelpPlacement, OnRewarded);
     }

@@ -187,6 +187,7 @@ public sealed partial class BattleUIPage : UIBase
 
         var countStep = _Battle?.GetLevelPassType() == LevelPassType.CountStep;
         Setp?.GameObject.SetActive(countStep);
+        if (countStep && txtTime?.RectTransform is { } time) time.AnchoredPosition += new Vector2(BattleUIPageTemplate.TimeBesideSteps, 0);
         if (!countStep && Setp?.Transform.Find("btnGuideImage") is { } guideImage) World.Destroy(guideImage.GameObject);
 
         yield return null;
@@ -201,6 +202,34 @@ public sealed partial class BattleUIPage : UIBase
             mode = (int)mode,
         });
         Dispatcher.Instance.Notify(EventName.LOGIN, new LoginArgs { loginType = LoginType.Battle });
+        _ReportFirstBattles(mode);
+    }
+
+    /// <summary>The file-backed flag of the first battle at all, for the start-up funnel.</summary>
+    public const string FunnelStepKey = "sdkstep";
+
+    public const string DailyUnlockEvent = "dailypuzzle_unlock";
+
+    public const string RunUnlockEvent = "runrunrun_unlock";
+
+    /// <summary>Analytics of firsts: the first battle reaches the funnel's step 10; the first daily and the first run battle are told once each.</summary>
+    private void _ReportFirstBattles(GameMode mode)
+    {
+        var files = World.FilePrefs;
+        if (files.GetBool(FunnelStepKey, true))
+        {
+            SDKMgr.SensorsTrack(NetWork.FunnelEventId, "{\"step\":\"10\"}");
+            files.SetBool(FunnelStepKey, false);
+        }
+        var first = mode switch
+        {
+            GameMode.Story => DailyUnlockEvent,
+            GameMode.RunRun => RunUnlockEvent,
+            _ => null,
+        };
+        if (first is null || !files.GetBool(first, true)) return;
+        SDKMgr.TrackEvent(first);
+        files.SetBool(first, false);
     }
 
     protected override void Update()

@@ -3,6 +3,7 @@ using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Content.Ui;
 
 namespace Swordslide.Game.Ui;
 
@@ -31,12 +32,27 @@ public static class BattleUIPageTemplate
     private const float PropSize = 88f;
     private const float PropGap = 10f;
 
-    public static readonly Color PanelColor = new(0.09f, 0.1f, 0.14f, 0.82f);
-    public static readonly Color ButtonColor = new(0.2f, 0.22f, 0.3f, 0.95f);
-    public static readonly Color Gold = new(1f, 0.8f, 0.3f);
-    public static readonly Color Ivory = new(0.97f, 0.95f, 0.9f);
-    public static readonly Color Alarm = new(0.95f, 0.25f, 0.2f);
+    /// <summary>Width of the steps panel, and of the countdown that stands beside it.</summary>
+    public const float StepsWidth = 170f;
+
+    public const float TimeWidth = 124f;
+
+    /// <summary>From the left edge of the steps panel to the left edge of a countdown beside it.</summary>
+    public const float TimeBesideSteps = StepsWidth + 10f;
+
+    /// <summary>Width of one of the King's answers, and the room from one answer's centre to the next.</summary>
+    public const float AnswerWidth = 140f;
+
+    public const float AnswerPitch = 148f;
+
+    // The menus' palette (docs/ART.md), so the battle screen reads as the same game.
+    public static readonly Color PanelColor = MenuStyle.Night with { A = 0.85f };
+    public static readonly Color ButtonColor = MenuStyle.Iron;
+    public static readonly Color Gold = MenuStyle.Ember;
+    public static readonly Color Ivory = MenuStyle.Bone;
+    public static readonly Color Alarm = MenuStyle.Blood;
     public static readonly Color Faded = new(0.62f, 0.63f, 0.68f);
+    public static readonly Color Ink = MenuStyle.Ink;
 
     /// <summary>The three looks of each prop button: [0] none owned, [1] ready, [2] armed.</summary>
     public static PropStateImage[] StatesOf(string sprite) =>
@@ -81,7 +97,7 @@ public static class BattleUIPageTemplate
         bar.RaycastTarget = false;
 
         // Steps: left; "Setp/btnGuideImage" is what the tutorial points at.
-        var steps = _At(ui, "Setp", new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(170, TopBarHeight - (2 * Margin)));
+        var steps = _At(ui, "Setp", new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(StepsWidth, TopBarHeight - (2 * Margin)));
         var stepsImage = steps.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 14; i.RaycastTarget = false; });
         _ = stepsImage;
         // Clear: it only shows while the tutorial puts the step counter in its light.
@@ -104,22 +120,26 @@ public static class BattleUIPageTemplate
         var limit = UIBuilder.CreateText(steps.Transform, "txtSetpNum", "0", Vector2.Zero, Vector2.Zero, 22, Faded, TextAnchor.MiddleLeft);
         limit.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(112, -4), new Vector2(54, 40));
 
-        // Countdown of a timed level: the middle.
-        var time = UIBuilder.CreateText(ui, "txtTime", "03:00", Vector2.Zero, Vector2.Zero, 38, Ivory);
+        // Countdown of a timed level: top-left, beside the steps when the level counts them too.
+        var time = UIBuilder.CreateText(ui, "txtTime", "03:00", Vector2.Zero, Vector2.Zero, 34, Ivory, TextAnchor.MiddleRight);
         time.Bold = true;
-        time.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -Margin), new Vector2(180, TopBarHeight - (2 * Margin)));
+        time.RectTransform!.PlaceAt(new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(TimeWidth, TopBarHeight - (2 * Margin)));
+        var clock = UIBuilder.CreateImage(time.Transform, "Icon", Vector2.Zero, Vector2.Zero, Gold, BattleUISprites.Clock);
+        clock.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(34, 34));
+        clock.RaycastTarget = false;
 
         // Settings: the top-right corner; coins beside it.
         var settings = _Button(ui, "btnSet", new Vector2(1, 1), new Vector2(-Margin, -Margin), new Vector2(68, 68), BattleUISprites.Settings, 40);
         _KeyCap(settings.Transform, "Esc");
-        var coins = _At(ui, "btnCoins", new Vector2(1, 1), new Vector2(-Margin - 68 - 10, -Margin), new Vector2(150, 68));
+        var coins = _At(ui, "btnCoins", new Vector2(1, 1), new Vector2(-Margin - 68 - 10, -Margin), new Vector2(128, 68));
         coins.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 34; i.RaycastTarget = false; });
         var coin = UIBuilder.CreateImage(coins.Transform, "Icon", Vector2.Zero, Vector2.Zero, Gold, BattleUISprites.Coin);
         coin.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
         coin.RaycastTarget = false;
         var count = UIBuilder.CreateText(coins.Transform, "txtCoins", "0", Vector2.Zero, Vector2.Zero, 30, Ivory, TextAnchor.MiddleRight);
         count.Bold = true;
-        count.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(86, 50));
+        count.RectTransform!.PlaceAt(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(66, 50));
+        count.BestFit = true;
     }
 
     private static void _BottomBar(Transform ui)
@@ -146,12 +166,12 @@ public static class BattleUIPageTemplate
         mark.GameObject.SetActive(false);
         _KeyCap(king.Transform, "H");
 
-        var bubble = UIBuilder.CreateImage(king.Transform, "Container", Vector2.Zero, Vector2.Zero, Ivory);
+        var bubble = UIBuilder.CreateImage(king.Transform, "Container", Vector2.Zero, Vector2.Zero, MenuStyle.Parchment);
         bubble.RectTransform!.PlaceAt(new Vector2(0, 1), new Vector2(0, 16), new Vector2(330, 96));
         bubble.RectTransform.Pivot = Vector2.Zero;
         bubble.CornerRadius = 18;
         bubble.RaycastTarget = false;
-        var said = UIBuilder.CreateText(bubble.Transform, "txtQiPao", string.Empty, Vector2.Zero, Vector2.Zero, 19, new Color(0.15f, 0.12f, 0.1f));
+        var said = UIBuilder.CreateText(bubble.Transform, "txtQiPao", string.Empty, Vector2.Zero, Vector2.Zero, 19, Ink);
         said.RectTransform!.Stretch(12);
         said.Bold = true;
         said.BestFit = true;
@@ -175,7 +195,7 @@ public static class BattleUIPageTemplate
             var badge = UIBuilder.CreateImage(icon.Transform, "Badge", Vector2.Zero, Vector2.Zero, Gold, BattleUISprites.Round);
             badge.RectTransform!.PlaceAt(new Vector2(1, 0), new Vector2(22, -20), new Vector2(34, 34));
             badge.RaycastTarget = false;
-            var number = UIBuilder.CreateText(icon.Transform, count, "0", Vector2.Zero, Vector2.Zero, 22, new Color(0.15f, 0.12f, 0.1f));
+            var number = UIBuilder.CreateText(icon.Transform, count, "0", Vector2.Zero, Vector2.Zero, 22, Ink);
             number.Bold = true;
             number.RectTransform!.PlaceAt(new Vector2(1, 0), new Vector2(22, -20), new Vector2(34, 34));
             _KeyCap(button.Transform, key);
@@ -186,22 +206,24 @@ public static class BattleUIPageTemplate
     /// <summary>The King's dialogue: a dimmed layer over the board with the box of his words and up to three answers.</summary>
     private static void _Dialogue(Transform ui)
     {
-        var layer = UIBuilder.CreatePanel(ui, "BG", new Color(0f, 0f, 0f, 0.55f));
-        var box = UIBuilder.CreateImage(layer.Transform, "Container", new Vector2(0, 40), new Vector2(480, 340), Ivory);
-        box.CornerRadius = 24;
-        var words = UIBuilder.CreateText(box.Transform, "txtDesc", string.Empty, Vector2.Zero, Vector2.Zero, 22, new Color(0.15f, 0.12f, 0.1f), TextAnchor.MiddleLeft);
+        var layer = UIBuilder.CreatePanel(ui, "BG", MenuStyle.Veil with { A = 0.55f });
+        var box = UIBuilder.CreateImage(layer.Transform, "Container", new Vector2(0, 40), new Vector2(480, 340), MenuStyle.Parchment);
+        box.CornerRadius = MenuStyle.PanelCorner;
+        var words = UIBuilder.CreateText(box.Transform, "txtDesc", string.Empty, Vector2.Zero, Vector2.Zero, 22, Ink, TextAnchor.MiddleLeft);
         words.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(432, 190));
         words.Bold = true;
         words.BestFit = true;
 
         var buttons = UIBuilder.CreateRect(box.Transform, "BTNS", Vector2.Zero, Vector2.Zero);
         buttons.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(444, 86));
-        foreach (var (name, label, at) in new[] { ("btnYes", "txtYes", -148f), ("btnNo", "txtNo", 0f), ("btnAnswer", "txtAnswerInfo", 148f) })
+        foreach (var (name, label, at) in new[] { ("btnYes", "txtYes", -AnswerPitch), ("btnNo", "txtNo", 0f), ("btnAnswer", "txtAnswerInfo", AnswerPitch) })
         {
-            var button = _Button(buttons.Transform, name, new Vector2(0.5f, 0.5f), new Vector2(at, 0), new Vector2(140, 80), null, 0);
-            button.GetComponent<Image>()!.Color = new Color(0.24f, 0.42f, 0.3f);
-            button.GetComponent<Image>()!.CornerRadius = 16;
-            var text = UIBuilder.CreateText(button.Transform, label, string.Empty, Vector2.Zero, Vector2.Zero, 20, Ivory);
+            var button = _Button(buttons.Transform, name, new Vector2(0.5f, 0.5f), new Vector2(at, 0), new Vector2(AnswerWidth, 80), null, 0);
+            // The first answer is the one the King hopes for: it gets the menus' primary look.
+            var primary = name == "btnYes";
+            button.GetComponent<Image>()!.Color = primary ? MenuStyle.Ember : MenuStyle.Iron;
+            button.GetComponent<Image>()!.CornerRadius = MenuStyle.ButtonCorner;
+            var text = UIBuilder.CreateText(button.Transform, label, string.Empty, Vector2.Zero, Vector2.Zero, 20, primary ? Ink : Ivory);
             text.RectTransform!.Stretch(6);
             text.Bold = true;
         }

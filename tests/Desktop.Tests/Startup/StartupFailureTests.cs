@@ -58,16 +58,18 @@ public class StartupFailureTests(ITestOutputHelper output)
         Assert.Equal((1280, 1280), (image.Width, image.Height));
     }
 
-    [Fact]
-    public void A_display_that_does_not_answer_is_one_sentence_and_status_3()
+    [Theory]
+    [InlineData(":4242", null, "the display \":4242\" does not answer")]
+    [InlineData(null, "wayland-0", "on Wayland that needs XWayland, but DISPLAY is not set")]
+    public void A_display_that_cannot_take_the_window_is_one_sentence_and_status_3(string? display, string? wayland, string told)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var folder = new TempFolder();
 
-        var result = GameProcess.Run(["--data-dir", folder.Path], underVirtualScreen: false, new Dictionary<string, string?> { ["DISPLAY"] = ":4242" }, timeoutSeconds: 60);
+        var result = GameProcess.Run(["--data-dir", folder.Path], underVirtualScreen: false, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland }, timeoutSeconds: 60);
 
         Assert.Equal(ExitStatus.NoDisplay, result.ExitCode);
-        Assert.Contains("the display \":4242\" does not answer", result.Errors, StringComparison.Ordinal);
+        Assert.Contains(told, result.Errors, StringComparison.Ordinal);
         Assert.Single(result.Errors.Trim().Split('\n'));
     }
 

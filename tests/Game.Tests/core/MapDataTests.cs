@@ -179,8 +179,10 @@ public sealed class MapDataTests : IDisposable
     [InlineData("MapData_1_1_0.txt", "[-3]\nObjs=\"\"\n", 1, "the section [-3] is not a level number")]
     [InlineData("MapData_1_1_0.txt", "[first]\nObjs=\"\"\n", 1, "the section [first] is not a level number")]
     [InlineData("MapData_2_1_1.txt", "[15]\nObjs=\"\"\n", 1, "the section [15] is not a level number from 1 to 14")]
-    [InlineData("MapData_1_9_0.txt", "[1]\nObjs=\"\"\n", 1, "level 1 belongs in MapData_1_9_0.txt, where the game looks for it")]
-    [InlineData("MapData_7_1_0.txt", "[1]\nObjs=\"\"\n", 1, "there is no mode 7")]
+    [InlineData("MapData_1_9_0.txt", "[1]\nObjs=\"\"\n", 1, "the file names chapter 9, which mode 1 does not have (it has 8)")]
+    [InlineData("MapData_2_2_0.txt", "[1]\nObjs=\"\"\n", 1, "the file names chapter 2, which mode 2 does not have (it has 1)")]
+    [InlineData("MapData_7_1_0.txt", "[1]\nObjs=\"\"\n", 1, "the file names mode 7, which the game does not have")]
+    [InlineData("MapData_1_99999999999_0.txt", "\n[1]\nObjs=\"\"\n", 2, "the file names chapter 99999999999")]
     public void A_section_that_names_no_level_of_its_file_is_refused(string fileName, string text, int line, string problem)
     {
         _folder.Write(fileName, text);

@@ -10,7 +10,9 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Services;
 using Swordslide.Game.Tests.Core;
+using Swordslide.Game.Tests.Services;
 using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Tests.Ui;
@@ -33,7 +35,12 @@ internal sealed class BattlePage : IDisposable
         Driver = new FixedStepDriver(World, FrameTime);
         GameClock.Instance.Source = static () => new DateTime(2019, 8, 7, 10, 0, 0);
         GameScenes.Register(World);
+        Sdk = new ScriptedSdkHost(World);
+        SDKBridge.UseHost(World, Sdk);
     }
+
+    /// <summary>The publisher's side: what the game asked of it.</summary>
+    public ScriptedSdkHost Sdk { get; }
 
     public World World { get; }
 
@@ -55,13 +62,16 @@ internal sealed class BattlePage : IDisposable
     /// Level 1-1-<paramref name="level"/> built from <paramref name="entries"/>, with its pass type and
     /// step limit (for example "PassLevelType=1\nStep=5"; empty for a plain level), not yet loaded.
     /// </summary>
-    public static BattlePage Board(int level, string config, params string[] entries)
+    public static BattlePage Board(int level, string config, params string[] entries) => Board(GameMode.Normal, level, config, entries);
+
+    /// <summary>As <see cref="Board(int, string, string[])"/>, in chapter 1 of <paramref name="mode"/>.</summary>
+    public static BattlePage Board(GameMode mode, int level, string config, params string[] entries)
     {
         var data = new TempDataFolder();
         var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "Datas");
         File.Copy(Path.Combine(shipped, "Language.txt"), Path.Combine(data.Path, "Language.txt"));
-        data.Write(DataFileNames.MapFile(GameMode.Normal, 1, level), $"[{level}]\nObjs=\"{string.Concat(entries)}\"\n");
-        data.Write(DataFileNames.MapConfig, $"[1_1_{level}]\nEnvironmentType=0\nTips=\"1\"\n{(config.Length == 0 ? "PassLevelType=0\nStep=0" : config)}\n");
+        data.Write(DataFileNames.MapFile(mode, 1, level), $"[{level}]\nObjs=\"{string.Concat(entries)}\"\n");
+        data.Write(DataFileNames.MapConfig, $"[{(int)mode}_1_{level}]\nEnvironmentType=0\nTips=\"1\"\n{(config.Length == 0 ? "PassLevelType=0\nStep=0" : config)}\n");
         return new BattlePage(data);
     }
 

@@ -134,7 +134,9 @@ public sealed class BattleUIPageKingTests
         page.Page.SetKingInfo("Second.", "Yes", string.Empty, string.Empty, () => ran.Add("yes 2"), null, null);
         page.Driver.Run(0.4);
         Assert.False(page.Page.btnNo!.GameObject.ActiveSelf);
-        page.Click(page.Page.btnYes);
+        // Enter takes the first answer, as the tutorial's confirm expects.
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.2);
 
         Assert.Equal(["no 1", "yes 2"], ran);
         Assert.False(page.Page.IsKingDialogueOpen);
@@ -155,5 +157,23 @@ public sealed class BattleUIPageKingTests
         page.Driver.Run(0.2);
         page.Press(KeyCode.H);
         Assert.False(page.Page.IsKingDialogueOpen);
+    }
+
+    [Fact]
+    public void While_he_speaks_in_his_bubble_the_king_rises_above_everything_and_then_goes_back_to_his_place()
+    {
+        using var page = _Board();
+        var king = page.Page.btnKing!.Transform;
+        var place = (king.Parent, king.GetSiblingIndex());
+
+        page.Page.ShowQiPao(true, "Stay away from water.");
+        Assert.Equal("STAY AWAY FROM WATER.", page.Page.txtQiPao!.Value);
+        Assert.True(king.Parent!.GameObject.GetComponent<Swordslide.Engine.UI.Canvas>()!.SortOrder > page.World.Find("Canvas")!.GetComponent<Swordslide.Engine.UI.Canvas>()!.SortOrder);
+        page.Press(KeyCode.H);
+        Assert.False(page.Page.IsKingDialogueOpen);
+
+        page.Page.ShowQiPao(false, string.Empty);
+        Assert.Equal(place, (king.Parent, king.GetSiblingIndex()));
+        Assert.False(page.Page.IsQiPaoShown);
     }
 }

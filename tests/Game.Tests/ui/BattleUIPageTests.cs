@@ -2,6 +2,7 @@ using Swordslide.Engine.Input;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Services;
 using Swordslide.Game.Ui;
 using static Swordslide.Game.Tests.Ui.BattlePage;
 
@@ -148,5 +149,20 @@ public sealed class BattleUIPageTests
         page.Game.AddCoins(5, AssetSource.Turntable, 0);
         Assert.Equal(coins, screen.txtCoins.Value);
         Assert.NotNull(page.World.Find("DemonstrationCover"));
+    }
+
+    [Fact]
+    public void The_first_battle_reaches_the_funnels_step_ten_and_the_first_daily_battle_is_told_once()
+    {
+        using var page = Shipped();
+        page.Land();
+        page.Land(level: 2);
+        page.Land(GameMode.Story, 1, 1);
+        page.Land(GameMode.Story, 1, 1);
+
+        var funnel = Assert.Single(page.Sdk.ArgsOf(SdkNames.SensorsTrack));
+        Assert.Contains("\"eventId\":\"10002\"", funnel[0], StringComparison.Ordinal);
+        Assert.Contains("\"step\":\"10\"", funnel[0], StringComparison.Ordinal);
+        Assert.Single(page.Sdk.ArgsOf(SdkNames.TrackEvent), args => args[0].Contains(BattleUIPage.DailyUnlockEvent, StringComparison.Ordinal));
     }
 }

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Swordslide.LevelTool.Checkpoints;
 
@@ -16,15 +18,19 @@ internal sealed class ObjectShape
     private static readonly Func<object, object> s_memberwiseClone =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
     private static readonly MethodInfo s_listAdd = typeof(List<object>).GetMethod(nameof(List<object>.Add))!;
+    private static readonly MethodInfo s_singleBits = typeof(BitConverter).GetMethod(nameof(BitConverter.SingleToInt32Bits))!;
+    private static readonly MethodInfo s_doubleBits = typeof(BitConverter).GetMethod(nameof(BitConverter.DoubleToInt64Bits))!;
 
     private readonly Action<object, List<object>>? _references;
     private readonly Action<object, object>? _restore;
+    private readonly Func<object, object, bool>? _sameState;
 
-    private ObjectShape(ObjectKind kind, Action<object, List<object>>? references, Action<object, object>? restore, ObjectShape? element = null)
+    private ObjectShape(ObjectKind kind, Action<object, List<object>>? references, Action<object, object>? restore, Func<object, object, bool>? sameState = null, ObjectShape? element = null)
     {
         Kind = kind;
         _references = references;
         _restore = restore;
+        _sameState = sameState;
         Element = element;
     }
 
@@ -63,6 +69,39 @@ internal sealed class ObjectShape
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="current"/> holds the state kept in <paramref name="copy"/>: the same
+    /// references and the same bits in every field that can change (and every item of an array).
+    /// False when that cannot be told cheaply; the caller then copies.
+    /// </summary>
+    public bool SameState(object current, object copy)
+    {
+        switch (Kind)
+        {
+            case ObjectKind.Fields:
+                return _sameState?.Invoke(current, copy) ?? false;
+            case ObjectKind.ReferenceArray:
+                var now = (object?[])current;
+                var then = (object?[])copy;
+                for (var i = 0; i < now.Length; i++)
+                {
+                    if (!ReferenceEquals(now[i], then[i])) return false;
+                }
+                return true;
+            case ObjectKind.PlainArray:
+                var a = (Array)current;
+                var b = (Array)copy;
+                var bytes = checked((int)((long)a.Length * Element!.ElementSize));
+                return MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(a), bytes)
+                    .SequenceEqual(MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(b), bytes));
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>For the element shape of an array of plain values: the size of one item in bytes.</summary>
+    private int ElementSize { get; init; }
+
     /// <summary>Puts the state held in <paramref name="copy"/> back into <paramref name="original"/>.</summary>
     public void Restore(object copy, object original)
     {
@@ -78,12 +117,12 @@ internal sealed class ObjectShape
             if (type.GetArrayRank() != 1 || !type.IsSZArray) return new ObjectShape(ObjectKind.Frozen, null, null);
             if (!element.IsValueType) return new ObjectShape(ObjectKind.ReferenceArray, null, null);
             return HoldsReferences(element, 0)
-                ? new ObjectShape(ObjectKind.StructArray, null, null, new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
-                : new ObjectShape(ObjectKind.PlainArray, null, null);
+                ? new ObjectShape(ObjectKind.StructArray, null, null, element: new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
+                : new ObjectShape(ObjectKind.PlainArray, null, null, element: new ObjectShape(ObjectKind.Frozen, null, null) { ElementSize = _SizeOf(element) });
         }
         if (typeof(Delegate).IsAssignableFrom(type)) return new ObjectShape(ObjectKind.Delegate, null, null);
         if (!CheckpointScope.Holds(type)) return new ObjectShape(ObjectKind.Frozen, null, null);
-        return new ObjectShape(ObjectKind.Fields, CompileReferences(type), CompileRestore(type));
+        return new ObjectShape(ObjectKind.Fields, CompileReferences(type), CompileRestore(type), type.IsValueType ? null : CompileSameState(type));
     }
 
     private static IEnumerable<FieldInfo> FieldsOf(Type type)
@@ -132,6 +171,44 @@ internal sealed class ObjectShape
                 AddReferenceReads(Expression.Field(owner, f), ft, found, body, depth + 1);
             }
         }
+    }
+
+    private static int _SizeOf(Type type) => (int)typeof(Unsafe).GetMethod(nameof(Unsafe.SizeOf))!.MakeGenericMethod(type).Invoke(null, null)!;
+
+    /// <summary>Compares every field that can change, down through nested structs: references by identity, numbers by their bits.</summary>
+    private static Func<object, object, bool> CompileSameState(Type type)
+    {
+        var now = Expression.Parameter(typeof(object), "now");
+        var then = Expression.Parameter(typeof(object), "then");
+        var typedNow = Expression.Variable(type, "a");
+        var typedThen = Expression.Variable(type, "b");
+        Expression all = Expression.Constant(true);
+        foreach (var f in FieldsOf(type))
+        {
+            if (f.IsInitOnly) continue;
+            all = Expression.AndAlso(all, SameValue(Expression.Field(typedNow, f), Expression.Field(typedThen, f), f.FieldType, 0));
+        }
+        var body = Expression.Block(
+            [typedNow, typedThen],
+            Expression.Assign(typedNow, Expression.Convert(now, type)),
+            Expression.Assign(typedThen, Expression.Convert(then, type)),
+            all);
+        return Expression.Lambda<Func<object, object, bool>>(body, now, then).Compile();
+    }
+
+    private static Expression SameValue(Expression a, Expression b, Type type, int depth)
+    {
+        if (type.IsPointer || type.IsByRefLike) return Expression.Constant(false);
+        if (!type.IsValueType) return Expression.ReferenceEqual(a, b);
+        if (type.IsEnum) return SameValue(Expression.Convert(a, Enum.GetUnderlyingType(type)), Expression.Convert(b, Enum.GetUnderlyingType(type)), Enum.GetUnderlyingType(type), depth);
+        if (type == typeof(float)) return Expression.Equal(Expression.Call(s_singleBits, a), Expression.Call(s_singleBits, b));
+        if (type == typeof(double)) return Expression.Equal(Expression.Call(s_doubleBits, a), Expression.Call(s_doubleBits, b));
+        if (type == typeof(char) || type == typeof(bool)) return Expression.Equal(Expression.Convert(a, typeof(int)), Expression.Convert(b, typeof(int)));
+        if (type.IsPrimitive) return Expression.Equal(a, b);
+        if (depth > 8) return Expression.Constant(false);
+        Expression all = Expression.Constant(true);
+        foreach (var f in FieldsOf(type)) all = Expression.AndAlso(all, SameValue(Expression.Field(a, f), Expression.Field(b, f), f.FieldType, depth + 1));
+        return all;
     }
 
     private static Action<object, object>? CompileRestore(Type type)

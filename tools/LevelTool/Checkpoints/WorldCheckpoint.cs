@@ -16,54 +16,84 @@ internal sealed class WorldCheckpoint
 {
     private static readonly Lazy<PerWorldTable[]> s_perWorldTables = new(FindPerWorldTables);
 
+    [ThreadStatic]
+    private static Walk? s_walk;
+
     private readonly World _world;
     private readonly (PerWorldTable Table, object Value)[] _entries;
-    private readonly object[] _originals;
-    private readonly object[] _copies;
-    private readonly ObjectShape[] _shapes;
+    private readonly ObjectTable _table;
 
-    private WorldCheckpoint(World world, (PerWorldTable, object)[] entries, object[] originals, object[] copies, ObjectShape[] shapes)
+    /// <summary>By place in <see cref="_table"/>: the copy of each object reached, null for those not reached.</summary>
+    private readonly object?[] _copies;
+
+    /// <summary>Objects reached, of the table's <see cref="ObjectTable.Count"/>.</summary>
+    private readonly int _reached;
+
+    private WorldCheckpoint(World world, (PerWorldTable, object)[] entries, ObjectTable table, object?[] copies, int reached)
     {
         _world = world;
         _entries = entries;
-        _originals = originals;
+        _table = table;
         _copies = copies;
-        _shapes = shapes;
+        _reached = reached;
     }
 
-    /// <summary>Objects copied.</summary>
-    public int Objects => _originals.Length;
+    /// <summary>Objects reached when the checkpoint was taken.</summary>
+    public int Reached => _reached;
 
-    public static WorldCheckpoint Take(World world)
+    /// <summary>
+    /// Takes a checkpoint of <paramref name="world"/>, keeping its copies by the places of
+    /// <paramref name="table"/>. An object whose state equals its copy in <paramref name="basis"/> (the
+    /// checkpoint the world was last put back to, say) shares that copy: copies are never changed, and
+    /// after a move most objects are as they were.
+    /// </summary>
+    /// <exception cref="ArgumentException">The basis was taken of another world.</exception>
+    public static WorldCheckpoint Take(World world, ObjectTable table, WorldCheckpoint? basis = null)
     {
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        var pending = new List<object> { world };
+        ArgumentNullException.ThrowIfNull(table);
+        if (basis is not null && basis._world != world) throw new ArgumentException("The basis was taken of another world.", nameof(basis));
+        // The walk's own lists are kept for the next checkpoint on this thread: a search takes
+        // thousands, and each would otherwise leave some hundred kilobytes to collect.
+        var walk = s_walk ??= new Walk();
+        walk.Clear();
+        var pending = walk.Pending;
+        pending.Add(world);
         var entries = new List<(PerWorldTable, object)>();
-        foreach (var table in s_perWorldTables.Value)
+        foreach (var perWorld in s_perWorldTables.Value)
         {
-            if (table.Get(world) is not { } value) continue;
-            entries.Add((table, value));
+            if (perWorld.Get(world) is not { } value) continue;
+            entries.Add((perWorld, value));
             pending.Add(value);
         }
-        var originals = new List<object>();
-        var copies = new List<object>();
-        var shapes = new List<ObjectShape>();
+        var place = -1;
         while (pending.Count > 0)
         {
             var o = pending[^1];
             pending.RemoveAt(pending.Count - 1);
-            if (!seen.Add(o)) continue;
+            if (!walk.Seen.Add(o)) continue;
             var shape = ObjectShape.Of(o.GetType());
             if (shape.Kind == ObjectKind.Frozen) continue;
             if (shape.Kind != ObjectKind.Delegate)
             {
-                originals.Add(o);
-                copies.Add(shape.Copy(o));
-                shapes.Add(shape);
+                // Walks of nearby states meet the objects in nearly the same order: the next place is tried first.
+                place = table.PlaceOf(o, shape, place + 1);
+                var before = basis?._CopyOf(o, table, place);
+                walk.Copies.Add((place, before is not null && shape.SameState(o, before) ? before : shape.Copy(o)));
             }
             shape.AddReferences(o, pending);
         }
-        return new WorldCheckpoint(world, [.. entries], [.. originals], [.. copies], [.. shapes]);
+        var copies = new object?[table.Count];
+        foreach (var (p, copy) in walk.Copies) copies[p] = copy;
+        var reached = walk.Copies.Count;
+        walk.Clear();
+        return new WorldCheckpoint(world, [.. entries], table, copies, reached);
+    }
+
+    /// <summary>This checkpoint's copy of <paramref name="o"/>, which has <paramref name="place"/> in <paramref name="table"/>; null when it has none.</summary>
+    private object? _CopyOf(object o, ObjectTable table, int place)
+    {
+        if (table != _table) place = _table.Find(o);
+        return (uint)place < (uint)_copies.Length ? _copies[place] : null;
     }
 
     /// <summary>Puts every copied object back as it was when the checkpoint was taken; may be called again and again.</summary>
@@ -72,7 +102,11 @@ internal sealed class WorldCheckpoint
     {
         if (world != _world) throw new ArgumentException("The checkpoint was taken of another world.", nameof(world));
         foreach (var (table, value) in _entries) table.Set(world, value);
-        for (var i = 0; i < _originals.Length; i++) _shapes[i].Restore(_copies[i], _originals[i]);
+        // What was out of reach then is out of reach again once the rest is back, and is left alone.
+        for (var i = 0; i < _copies.Length; i++)
+        {
+            if (_copies[i] is { } copy) _table.ShapeAt(i).Restore(copy, _table[i]);
+        }
     }
 
     /// <summary>Every static table keyed by world in the engine and the game, generic singletons' closed types included.</summary>
@@ -99,5 +133,24 @@ internal sealed class WorldCheckpoint
             }
         }
         return [.. fields];
+    }
+
+    /// <summary>The lists of one walk over a world's objects.</summary>
+    private sealed class Walk
+    {
+        public HashSet<object> Seen { get; } = new(ReferenceEqualityComparer.Instance);
+
+        public List<object> Pending { get; } = [];
+
+        /// <summary>Each object reached: its place in the table and its copy.</summary>
+        public List<(int Place, object Copy)> Copies { get; } = [];
+
+        /// <summary>Empties the lists, keeping their room; no object of a world stays referenced.</summary>
+        public void Clear()
+        {
+            Seen.Clear();
+            Pending.Clear();
+            Copies.Clear();
+        }
     }
 }

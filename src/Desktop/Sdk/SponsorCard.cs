@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Swordslide.Engine.Input;
+using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
+
+namespace Swordslide.Desktop.Sdk;
+
+/// <summary>
+/// Our own card in place of an advertisement: the game's artwork and a tip, a countdown and a close
+/// button. A rewarded card counts as watched only once its countdown has run out; closed earlier it
+/// grants nothing. The countdown runs in real time, whatever the game's time scale.
+/// </summary>
+public sealed class SponsorCard : Component
+{
+    public const float RewardedSeconds = 6f;
+    public const float InterstitialSeconds = 3f;
+
+    public const string RewardWaitText = "Reward in {0} s";
+    public const string RewardReadyText = "Reward earned!";
+    public const string InterstitialWaitText = "{0}";
+    public const string CloseText = "Close";
+    public const string CollectText = "Collect";
+    public const string SponsorLine = "Brought to you by the Knight's Keep";
+
+    private Action<bool>? _onClosed;
+    private Text? _countdown;
+    private Text? _closeLabel;
+    private bool _rewarded;
+    private bool _closed;
+
+    /// <summary>Real seconds left before the card counts as watched.</summary>
+    public float Remaining { get; private set; }
+
+    public bool Rewarded => _rewarded;
+
+    public Button? CloseButton { get; private set; }
+
+    /// <summary>Builds a card under <paramref name="parent"/>; <paramref name="onClosed"/> gets whether it was watched to the end.</summary>
+    public static SponsorCard Create(Transform parent, bool rewarded, SponsorTips.Tip tip, Action<bool> onClosed)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(tip);
+        var veil = UIBuilder.CreatePanel(parent, "SponsorCard", OverlayStyle.Veil);
+        var card = veil.GameObject.AddComponent<SponsorCard>();
+        card._rewarded = rewarded;
+        card._onClosed = onClosed;
+        card.Remaining = rewarded ? RewardedSeconds : InterstitialSeconds;
+
+        var panel = UIBuilder.CreateImage(veil.Transform, "Panel", new Vector2(0, 10), new Vector2(460, 660), OverlayStyle.Parchment);
+        panel.CornerRadius = OverlayStyle.Corner;
+        var art = UIBuilder.CreateImage(panel.Transform, "Art", new Vector2(0, 170), new Vector2(400, 250), OverlayStyle.Night);
+        art.CornerRadius = OverlayStyle.Corner - 6;
+        UIBuilder.CreateImage(art.Transform, "Halo", new Vector2(0, 0), new Vector2(210, 210), OverlayStyle.Stone, "Circle");
+        UIBuilder.CreateImage(art.Transform, "Spark1", new Vector2(-150, 80), new Vector2(34, 34), OverlayStyle.Ember, "Spark");
+        UIBuilder.CreateImage(art.Transform, "Spark2", new Vector2(160, -70), new Vector2(26, 26), OverlayStyle.Bone, "Spark");
+        UIBuilder.CreateImage(art.Transform, "Spark3", new Vector2(140, 90), new Vector2(18, 18), OverlayStyle.Ember, "Star");
+        UIBuilder.CreateImage(art.Transform, "Icon", new Vector2(0, 0), new Vector2(150, 150), OverlayStyle.Ember, tip.Icon);
+        UIBuilder.CreateText(panel.Transform, "Heading", tip.Heading, new Vector2(0, 0), new Vector2(420, 60), OverlayStyle.HeadingSize, OverlayStyle.Ink).Bold = true;
+        UIBuilder.CreateText(panel.Transform, "Tip", tip.Text, new Vector2(0, -100), new Vector2(400, 140), OverlayStyle.BodySize, OverlayStyle.Ink);
+        UIBuilder.CreateText(panel.Transform, "Sponsor", SponsorLine, new Vector2(0, -185), new Vector2(420, 30), OverlayStyle.SmallSize, OverlayStyle.EmberRim);
+        card._countdown = UIBuilder.CreateText(panel.Transform, "Countdown", string.Empty, new Vector2(0, -230), new Vector2(420, 36), OverlayStyle.BodySize, OverlayStyle.Ink);
+
+        card.CloseButton = UIBuilder.CreateButton(panel.Transform, "Close", CloseText, new Vector2(0, -290), new Vector2(260, 70), OverlayStyle.Iron, card.Close, OverlayStyle.ButtonTextSize);
+        card.CloseButton.GetComponent<Image>()!.CornerRadius = 14f;
+        card._closeLabel = card.CloseButton.GetComponentInChildren<Text>();
+        if (card._closeLabel is not null) card._closeLabel.Color = OverlayStyle.Bone;
+        card._ShowCountdown();
+        return card;
+    }
+
+    protected override void Update()
+    {
+        if (_closed) return;
+        if (Remaining > 0f)
+        {
+            Remaining = MathF.Max(0f, Remaining - World.Clock.UnscaledDeltaTime);
+            _ShowCountdown();
+        }
+        var input = World.Input;
+        // Escape leaves at any time; Enter and Space only collect, so a stray key never throws a reward away.
+        if (input.IsBackPressed || (Remaining <= 0f && (input.GetKeyDown(KeyCode.Enter) || input.GetKeyDown(KeyCode.Space)))) Close();
+    }
+
+    /// <summary>Closes the card; a rewarded one counts as watched only when its countdown has run out.</summary>
+    public void Close()
+    {
+        if (_closed) return;
+        _closed = true;
+        var watched = Remaining <= 0f;
+        World.Destroy(GameObject);
+        _onClosed?.Invoke(watched);
+    }
+
+    private void _ShowCountdown()
+    {
+        var seconds = ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+        if (_countdown is not null)
+        {
+            _countdown.Value = _rewarded
+                ? Remaining > 0f ? string.Format(CultureInfo.InvariantCulture, RewardWaitText, seconds) : RewardReadyText
+                : Remaining > 0f ? string.Format(CultureInfo.InvariantCulture, InterstitialWaitText, seconds) : string.Empty;
+        }
+        if (_closeLabel is null || CloseButton is null) return;
+        var done = Remaining <= 0f;
+        _closeLabel.Value = _rewarded && done ? CollectText : CloseText;
+        CloseButton.GetComponent<Image>()!.Color = done ? OverlayStyle.Ember : OverlayStyle.Iron;
+        _closeLabel.Color = done ? OverlayStyle.Ink : OverlayStyle.Bone;
+    }
+}
