@@ -6,6 +6,7 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
+using Swordslide.Game.Services;
 using Swordslide.LevelTool.Checkpoints;
 
 namespace Swordslide.LevelTool;
@@ -40,11 +41,19 @@ internal sealed class LevelSession : IDisposable
     private List<(GameObject Creature, PropType Type, PropChildType Child, (int, int) Start)> _creatures = [];
 
     /// <param name="playLesson">Start a lesson's board with its prop used, as a first visit does; false leaves the board as built.</param>
-    public LevelSession(string? dataFolder = null, float frameTime = DefaultFrameTime, bool playLesson = true)
+    /// <param name="audible">Play with the music and the sound on, as a player's settings start; off by default.</param>
+    public LevelSession(string? dataFolder = null, float frameTime = DefaultFrameTime, bool playLesson = true, bool audible = false)
     {
         PlaysLesson = playLesson;
         if (!(frameTime > 0f) || frameTime > 1f / 3f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0 and at most 1/3 of a second.");
         _battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = dataFolder }, frameTime: frameTime);
+        if (!audible)
+        {
+            // Nobody hears a headless world, and making a scenery's music costs more than the rest of
+            // a level's first load. No rule listens to the sound (a test plays levels both ways).
+            World.FilePrefs.SetBool(SoundManager.MusicKey, false);
+            World.FilePrefs.SetBool(SoundManager.SoundKey, false);
+        }
         _frameTime = frameTime;
         _driver = _battle.Driver;
     }
