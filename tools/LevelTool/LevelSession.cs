@@ -38,6 +38,9 @@ internal sealed class LevelSession : IDisposable
     private BoardStillness? _stillness;
     private WorldCheckpoint? _lastCheckpoint;
     private ObjectTable? _objects;
+
+    /// <summary>The frame count when <see cref="_lastCheckpoint"/> was taken or put back: while it holds, the world stands exactly so.</summary>
+    private long _framesAtLastCheckpoint = -1;
     private List<(GameObject Creature, PropType Type, PropChildType Child, (int, int) Start)> _creatures = [];
 
     /// <param name="playLesson">Start a lesson's board with its prop used, as a first visit does; false leaves the board as built.</param>
@@ -196,6 +199,7 @@ internal sealed class LevelSession : IDisposable
         if (_objects is null || _objects.Outgrown(_lastCheckpoint?.Reached ?? 0)) _objects = new ObjectTable();
         var world = WorldCheckpoint.Take(World, _objects, _lastCheckpoint);
         _lastCheckpoint = world;
+        _framesAtLastCheckpoint = Frames;
         return new SessionCheckpoint(world, Level, _stillness, _creatures, Pieces, Outcome, MovesMade);
     }
 
@@ -208,8 +212,9 @@ internal sealed class LevelSession : IDisposable
     {
         ArgumentNullException.ThrowIfNull(checkpoint);
         World.MakeCurrent();
-        checkpoint.World.Restore(World);
+        checkpoint.World.Restore(World, _framesAtLastCheckpoint == Frames ? _lastCheckpoint : null);
         _lastCheckpoint = checkpoint.World;
+        _framesAtLastCheckpoint = Frames;
         Level = checkpoint.Level;
         _stillness = checkpoint.Stillness;
         _creatures = checkpoint.Creatures;
