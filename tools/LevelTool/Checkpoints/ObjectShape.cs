@@ -79,6 +79,7 @@ internal sealed class ObjectShape
         switch (Kind)
         {
             case ObjectKind.Fields:
+            case ObjectKind.StructArray:
                 return _sameState?.Invoke(current, copy) ?? false;
             case ObjectKind.ReferenceArray:
                 var now = (object?[])current;
@@ -117,7 +118,7 @@ internal sealed class ObjectShape
             if (type.GetArrayRank() != 1 || !type.IsSZArray) return new ObjectShape(ObjectKind.Frozen, null, null);
             if (!element.IsValueType) return new ObjectShape(ObjectKind.ReferenceArray, null, null);
             return HoldsReferences(element, 0)
-                ? new ObjectShape(ObjectKind.StructArray, null, null, element: new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
+                ? new ObjectShape(ObjectKind.StructArray, null, null, CompileArraySameState(element), new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
                 : new ObjectShape(ObjectKind.PlainArray, null, null, element: new ObjectShape(ObjectKind.Frozen, null, null) { ElementSize = _SizeOf(element) });
         }
         if (typeof(Delegate).IsAssignableFrom(type)) return new ObjectShape(ObjectKind.Delegate, null, null);
@@ -193,6 +194,33 @@ internal sealed class ObjectShape
             Expression.Assign(typedNow, Expression.Convert(now, type)),
             Expression.Assign(typedThen, Expression.Convert(then, type)),
             all);
+        return Expression.Lambda<Func<object, object, bool>>(body, now, then).Compile();
+    }
+
+    /// <summary>Compares two arrays of <paramref name="element"/> item by item, as <see cref="CompileSameState"/> compares fields.</summary>
+    private static Func<object, object, bool> CompileArraySameState(Type element)
+    {
+        var arrayType = element.MakeArrayType();
+        var now = Expression.Parameter(typeof(object), "now");
+        var then = Expression.Parameter(typeof(object), "then");
+        var a = Expression.Variable(arrayType, "a");
+        var b = Expression.Variable(arrayType, "b");
+        var i = Expression.Variable(typeof(int), "i");
+        var done = Expression.Label(typeof(bool), "done");
+        var body = Expression.Block(
+            [a, b, i],
+            Expression.Assign(a, Expression.Convert(now, arrayType)),
+            Expression.Assign(b, Expression.Convert(then, arrayType)),
+            Expression.Assign(i, Expression.Constant(0)),
+            Expression.Loop(
+                Expression.IfThenElse(
+                    Expression.GreaterThanOrEqual(i, Expression.ArrayLength(a)),
+                    Expression.Break(done, Expression.Constant(true)),
+                    Expression.IfThenElse(
+                        SameValue(Expression.ArrayIndex(a, i), Expression.ArrayIndex(b, i), element, 0),
+                        Expression.PreIncrementAssign(i),
+                        Expression.Break(done, Expression.Constant(false)))),
+                done));
         return Expression.Lambda<Func<object, object, bool>>(body, now, then).Compile();
     }
 
