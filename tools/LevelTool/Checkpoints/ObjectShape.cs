@@ -36,7 +36,7 @@ internal sealed class ObjectShape
 
     public ObjectKind Kind { get; }
 
-    /// <summary>For an array of structs that hold references: the shape of the boxed element.</summary>
+    /// <summary>For an array of structs that hold references: the shape of the boxed item; for an array of plain values, its size.</summary>
     private ObjectShape? Element { get; }
 
     public static ObjectShape Of(Type type) => s_shapes.GetOrAdd(type, Build);
@@ -58,7 +58,11 @@ internal sealed class ObjectShape
                 }
                 break;
             case ObjectKind.StructArray:
-                foreach (var item in (Array)o) Element!._references?.Invoke(item!, found);
+                if (Element!._references is not { } references) break;
+                foreach (var item in (Array)o)
+                {
+                    if (item is not null) references(item, found);
+                }
                 break;
             case ObjectKind.Delegate:
                 foreach (var d in ((Delegate)o).GetInvocationList())
@@ -115,7 +119,12 @@ internal sealed class ObjectShape
         if (type.IsArray)
         {
             var element = type.GetElementType()!;
-            if (type.GetArrayRank() != 1 || !type.IsSZArray) return new ObjectShape(ObjectKind.Frozen, null, null);
+            if (!type.IsSZArray)
+            {
+                // An array of more than one dimension (the game has none today): copied whole, every item followed, never shared.
+                var items = !element.IsValueType ? static (item, found) => found.Add(item) : HoldsReferences(element, 0) ? CompileReferences(element) : null;
+                return new ObjectShape(ObjectKind.StructArray, null, null, element: new ObjectShape(ObjectKind.Fields, items, null));
+            }
             if (!element.IsValueType) return new ObjectShape(ObjectKind.ReferenceArray, null, null);
             return HoldsReferences(element, 0)
                 ? new ObjectShape(ObjectKind.StructArray, null, null, CompileArraySameState(element), new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
