@@ -61,6 +61,9 @@ public sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public string? NotSavingReason { get; private set; }
 
+    /// <summary>What the player is told when a damaged file was replaced at opening, as a clause; null otherwise.</summary>
+    public string? RepairReport { get; private init; }
+
     /// <summary>Opens (or creates) the database of the data folder; never throws for a bad file or a failing disk.</summary>
     public static PreferenceDatabase Open(DataFolders folders, EngineLog log, PreferenceFileSystem? files = null)
     {
@@ -84,7 +87,7 @@ public sealed class PreferenceDatabase : IDisposable
         catch (Exception e) when (IsStorageFailure(e))
         {
             // The file may be perfectly sound: leave it as it is and play on a copy of what it holds.
-            var rows = TryReadRows(files, path, out _);
+            var rows = PreferenceFileCopy.TryReadRows(files, path, out _);
             var reason = Describe(e, folders.DataFolder);
             log.Error($"The preference database {path} cannot be opened ({LogText.Quote(e.Message, 300)}); it is left untouched and this session keeps {rows.Count} preferences in memory.");
             return InMemory(rows, log, reason);
@@ -211,28 +214,31 @@ public sealed class PreferenceDatabase : IDisposable
     /// </summary>
     private static PreferenceDatabase Salvage(PreferenceFileSystem files, string path, EngineLog log, Exception damage)
     {
-        var rows = TryReadRows(files, path, out var lost);
+        var rows = PreferenceFileCopy.TryReadRows(files, path, out var lost);
         var fresh = path + ".salvage";
         try
         {
-            DeleteWithJournals(files, fresh);
+            PreferenceFileCopy.DeleteWithJournals(files, fresh);
             using (var connection = OpenChecked(files, fresh))
             {
-                Insert(connection, rows);
+                PreferenceFileCopy.Insert(connection, rows);
                 // Leave one plain file behind: the rename below moves no journal.
                 Scalar(connection, "PRAGMA journal_mode=DELETE;");
             }
-            var movedTo = MoveAside(files, path);
+            var movedTo = PreferenceFileCopy.MoveAside(files, path);
             files.Move(fresh, path);
             log.Error($"The preference database {path} is damaged ({LogText.Quote(damage.Message, 300)}): {rows.Count} preferences were saved into a fresh one{(lost ? ", some could not be read" : string.Empty)}, and the damaged file was moved to {movedTo}.");
-            return new PreferenceDatabase(OpenChecked(files, path), path, log, null);
+            return new PreferenceDatabase(OpenChecked(files, path), path, log, null)
+            {
+                RepairReport = $"the saved progress was damaged, and {rows.Count} entries of it were recovered{(lost ? "; some could not be read" : string.Empty)}",
+            };
         }
         catch (Exception e) when (IsStorageFailure(e))
         {
             try
             {
                 // Once the damaged file has been moved aside, the fresh copy is all there is: keep it.
-                if (files.Exists(path)) DeleteWithJournals(files, fresh);
+                if (files.Exists(path)) PreferenceFileCopy.DeleteWithJournals(files, fresh);
             }
             catch (Exception cleanup) when (IsStorageFailure(cleanup))
             {
@@ -244,109 +250,22 @@ public sealed class PreferenceDatabase : IDisposable
         }
     }
 
-    private static PreferenceDatabase InMemory(List<Row> rows, EngineLog log, string? notSavingReason)
+    private static PreferenceDatabase InMemory(List<PreferenceRow> rows, EngineLog log, string? notSavingReason)
     {
         var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
         foreach (var table in s_tables) Execute(connection, PreferenceStore.CreateTableSql(table));
-        Insert(connection, rows);
+        PreferenceFileCopy.Insert(connection, rows);
         return new PreferenceDatabase(connection, null, log, notSavingReason);
-    }
-
-    /// <summary>
-    /// Every row of both tables that can be read. Each table is read from its first key on, and again
-    /// from its last key back, so a damaged page in the middle loses only the rows it holds.
-    /// </summary>
-    private static List<Row> TryReadRows(PreferenceFileSystem files, string path, out bool lost)
-    {
-        lost = false;
-        var rows = new Dictionary<(string, string), Row>();
-        if (!files.Exists(path) || !DataFile.IsRegularOrMissing(path)) return [];
-        SqliteConnection connection;
-        try
-        {
-            connection = files.Connect(path, readOnly: true);
-        }
-        catch (Exception e) when (IsStorageFailure(e))
-        {
-            lost = true;
-            return [];
-        }
-        using (connection)
-        {
-            foreach (var table in s_tables)
-            {
-                foreach (var order in new[] { "ASC", "DESC" })
-                {
-                    try
-                    {
-                        using var select = connection.CreateCommand();
-                        select.CommandText = $"SELECT key, kind, value FROM {table} ORDER BY key {order};";
-                        using var reader = select.ExecuteReader();
-                        while (reader.Read())
-                        {
-                            if (reader.IsDBNull(0) || reader.IsDBNull(1)) continue;
-                            var row = new Row(table, reader.GetString(0), reader.GetInt64(1), reader.GetValue(2));
-                            rows.TryAdd((table, row.Key), row);
-                        }
-                    }
-                    catch (Exception e) when (IsStorageFailure(e) || e is InvalidCastException)
-                    {
-                        lost = true;
-                    }
-                }
-            }
-        }
-        return [.. rows.Values];
-    }
-
-    private static void Insert(SqliteConnection connection, List<Row> rows)
-    {
-        if (rows.Count == 0) return;
-        using var transaction = connection.BeginTransaction();
-        foreach (var row in rows)
-        {
-            using var insert = connection.CreateCommand();
-            insert.Transaction = transaction;
-            insert.CommandText = $"INSERT OR REPLACE INTO {row.Table} (key, kind, value) VALUES ($key, $kind, $value);";
-            insert.Parameters.AddWithValue("$key", row.Key);
-            insert.Parameters.AddWithValue("$kind", row.Kind);
-            insert.Parameters.AddWithValue("$value", row.Value);
-            insert.ExecuteNonQuery();
-        }
-        transaction.Commit();
-    }
-
-    /// <summary>Renames the file and its journal files with a timestamp suffix; returns the new name of the main file.</summary>
-    private static string MoveAside(PreferenceFileSystem files, string path)
-    {
-        var suffix = ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = path + suffix;
-        for (var n = 2; files.Exists(target); n++) target = path + suffix + "-" + n.ToString(CultureInfo.InvariantCulture);
-        files.Move(path, target);
-        foreach (var journal in new[] { "-wal", "-shm" })
-        {
-            // A journal left beside the fresh file would be replayed into it.
-            if (files.Exists(path + journal)) files.Move(path + journal, target + journal);
-        }
-        return target;
-    }
-
-    private static void DeleteWithJournals(PreferenceFileSystem files, string path)
-    {
-        foreach (var name in new[] { path, path + "-wal", path + "-shm", path + "-journal" })
-        {
-            if (files.Exists(name)) files.Delete(name);
-        }
     }
 
     /// <summary>The failure as the player is told it.</summary>
     private static string Describe(Exception e, string folder) => e switch
     {
-        SqliteException { SqliteErrorCode: SqliteCodes.Full } => "the disk is full",
-        SqliteException { SqliteErrorCode: SqliteCodes.ReadOnly } => "the preference file is read-only",
-        SqliteException { SqliteErrorCode: SqliteCodes.Busy or SqliteCodes.Locked } => "another program is using the preference file",
-        SqliteException { SqliteErrorCode: SqliteCodes.Perm or SqliteCodes.Auth or SqliteCodes.CantOpen } or UnauthorizedAccessException =>
+        SqliteException { SqliteErrorCode: SqliteResultCodes.Full } => "the disk is full",
+        SqliteException { SqliteErrorCode: SqliteResultCodes.ReadOnly } => "the preference file is read-only",
+        SqliteException { SqliteErrorCode: SqliteResultCodes.Busy or SqliteResultCodes.Locked } => "another program is using the preference file",
+        SqliteException { SqliteErrorCode: SqliteResultCodes.Perm or SqliteResultCodes.Auth or SqliteResultCodes.CantOpen } or UnauthorizedAccessException =>
             $"the data folder {folder} cannot be written",
         IOException when !Directory.Exists(folder) => $"the data folder {folder} cannot be made",
         IOException when !DataFile.IsRegularOrMissing(Path.Combine(folder, FileName)) => $"{Path.Combine(folder, FileName)} is not a file the game can use",
@@ -355,9 +274,10 @@ public sealed class PreferenceDatabase : IDisposable
 
     /// <summary>The integrity of the file itself is broken, as opposed to a condition that passes.</summary>
     private static bool IsDamage(Exception e) =>
-        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCodes.Corrupt or SqliteCodes.NotADatabase };
+        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteResultCodes.Corrupt or SqliteResultCodes.NotADatabase };
 
-    private static bool IsStorageFailure(Exception e) =>
+    /// <summary>A failure of the file or the disk, as opposed to a fault of the program.</summary>
+    internal static bool IsStorageFailure(Exception e) =>
         e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException;
 
     private static string? Scalar(SqliteConnection connection, string sql)
@@ -379,21 +299,5 @@ public sealed class PreferenceDatabase : IDisposable
         EnginePrefs.Dispose();
         FilePrefs.Dispose();
         _connection.Dispose();
-    }
-
-    private readonly record struct Row(string Table, string Key, long Kind, object Value);
-
-    /// <summary>SQLite's primary result codes that the database tells apart.</summary>
-    private static class SqliteCodes
-    {
-        public const int Perm = 3;
-        public const int Busy = 5;
-        public const int Locked = 6;
-        public const int ReadOnly = 8;
-        public const int Corrupt = 11;
-        public const int Full = 13;
-        public const int CantOpen = 14;
-        public const int Auth = 23;
-        public const int NotADatabase = 26;
     }
 }

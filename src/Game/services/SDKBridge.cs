@@ -83,6 +83,9 @@ public sealed partial class SDKBridge : Component
         s_hosts.AddOrUpdate(world, host);
     }
 
+    /// <summary>Whether <paramref name="world"/> has an SDK host; a world without one runs as with the SDK manager's test switch.</summary>
+    public static bool HasHost(World world) => s_hosts.TryGetValue(world, out _);
+
     /// <summary>
     /// How a host answers: the message <paramref name="message"/> with its text, delivered to the world's
     /// bridge on the main thread at the start of the next frame. Safe to call from any thread.
@@ -102,7 +105,7 @@ public sealed partial class SDKBridge : Component
     protected override void Awake()
     {
         _host = s_hosts.TryGetValue(World, out var host) ? host : null;
-        if (_host is null) World.Log.Info("No publisher SDK host is set up: SDK calls are dropped.");
+        if (_host is null) World.Log.Info("No publisher SDK host is set up: the game runs without the SDK.");
         World.Log.LineWritten += _ForwardError;
     }
 
@@ -116,6 +119,8 @@ public sealed partial class SDKBridge : Component
         b.onSdkReady = onReady;
         b.isEnableLog = bool.TryParse(b._Call(SdkNames.IsEnableLog), out var enabled) && enabled;
         b._SdkLog(nameof(InitBridge));
+        // Without a host the bridge answers for it: ready at once, and no SDK to initialise.
+        if (b._host is null) SendMessage(b.World, SdkNames.SdkLife, SdkNames.OnSdkReady);
     }
 
     public static void InitSdk(SDKResultDelegate callback, bool mustInitSuccess)
@@ -125,6 +130,7 @@ public sealed partial class SDKBridge : Component
         b.initCallback = callback;
         b.tempInitStatus = InitAsked;
         b._Call(SdkNames.Init, mustInitSuccess ? "true" : "false");
+        if (b._host is null) SendMessage(b.World, SdkNames.SdkInitCallBack, InitFailed.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static void Login(SdkloginResultDelegate callback, PlatformDef platformDef)

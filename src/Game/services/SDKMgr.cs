@@ -6,6 +6,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.Sequences;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Services;
 
@@ -59,12 +60,13 @@ public sealed partial class SDKMgr : Component
 
     /// <summary>
     /// The offline test switch: videos and interstitials complete at once, the other services do
-    /// nothing, and a failed initialisation goes straight to the menu. One per world.
+    /// nothing, and a failed initialisation goes straight to the menu. One per world; a world with no
+    /// SDK host (a tool, a test of something else) runs with it on unless told otherwise.
     /// </summary>
     public static bool test
     {
-        get => s_test.GetValue(World.Current, static _ => new StrongBox<bool>()).Value;
-        set => s_test.GetValue(World.Current, static _ => new StrongBox<bool>()).Value = value;
+        get => s_test.TryGetValue(World.Current, out var set) ? set.Value : !SDKBridge.HasHost(World.Current);
+        set => s_test.AddOrUpdate(World.Current, new StrongBox<bool>(value));
     }
 
     public string? UserId => _userId;
@@ -76,6 +78,7 @@ public sealed partial class SDKMgr : Component
         s_instances.AddOrUpdate(World, this);
         World.DontDestroyOnLoad(GameObject);
         termsOfService = World.FindObjectOfType<TermsOfService>();
+        UIMgr.Instance.ShowRewardedVideo = static (placement, answer) => ShowRewardedVideo(placement, (p, type, rewarded) => answer(p, type, rewarded));
     }
 
     protected override void Start()
@@ -161,7 +164,7 @@ public sealed partial class SDKMgr : Component
         {
             num = 0;
             _SetTarget(TargetVerified);
-            termsOfService?.ShowPanel(_userId ?? string.Empty);
+            if (Alive(termsOfService)) termsOfService!.ShowPanel(_userId ?? string.Empty);
             _TellRole();
             return;
         }
@@ -172,7 +175,9 @@ public sealed partial class SDKMgr : Component
             return;
         }
         var screen = termsOfService;
-        Dispatcher.Instance.Notify(EventName.NotNet, new NotNetArgs { action = _SendVerify, offline = screen is null ? null : screen.PlayOffline });
+        // The start screen offers the retry and playing offline; without one, the dialog offers the retry.
+        if (Alive(screen)) screen!.OpenNoNetwork(_SendVerify);
+        else Dispatcher.Instance.Notify(EventName.NotNet, new NotNetArgs { action = _SendVerify });
     }
 
     /// <summary>
@@ -245,6 +250,6 @@ public sealed partial class SDKMgr : Component
 
     private void _SetTarget(float value)
     {
-        if (termsOfService is not null) termsOfService.target = value;
+        if (Alive(termsOfService)) termsOfService!.target = value;
     }
 }

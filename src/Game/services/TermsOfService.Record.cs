@@ -112,7 +112,7 @@ public sealed partial class TermsOfService
             GetUserInfo();
             return;
         }
-        Dispatcher.Instance.Notify(EventName.NotNet, new NotNetArgs { action = GetUserInfo, offline = PlayOffline });
+        OpenNoNetwork(GetUserInfo);
     }
 
     /// <summary>The "info" text of the answer's "data", or null when the answer holds none.</summary>

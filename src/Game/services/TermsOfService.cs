@@ -6,6 +6,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Services;
 
@@ -16,8 +17,12 @@ namespace Swordslide.Game.Services;
 /// the record is handled, the network is reachable (or the player chose to play offline), the bar is
 /// full and consent is given, it sends the start-up reports and loads the menu.
 /// </summary>
-/// <remarks>The record fetch, its retries and offline play are in TermsOfService.Record.cs.</remarks>
-public sealed partial class TermsOfService : Component
+/// <remarks>
+/// Its parts lie under "UI" with the names "btn", "txtInfo", "Slider/RotateGo", "Slider/Image",
+/// "Slider/txtP", "Text", "Toggle" and "Toggle/Label", and "NoNet" for the no-network choice. The
+/// record fetch, its retries and offline play are in TermsOfService.Record.cs.
+/// </remarks>
+public sealed partial class TermsOfService : UIBase
 {
     public const string MenuScene = "MainMenu";
     public const string FirstOpenGameKey = "firstOpenGame";
@@ -73,10 +78,13 @@ public sealed partial class TermsOfService : Component
 
     public Toggle? ConsentToggle => _toggle;
 
-    protected override void Awake()
+    /// <summary>Keyboard focus starts on the consent toggle.</summary>
+    public override Selectable? MainButton => _toggle;
+
+    protected override void OnAwake()
     {
         _btn = _Find<Button>("btn");
-        _btn?.OnClick.AddListener(OnBtnClick);
+        if (_btn is not null) RegBtnClick(_btn, _ => OnBtnClick());
         _txtInfo = _Find<Text>("txtInfo");
         _spinner = _Find<RectTransform>("Slider/RotateGo");
         _bar = _Find<Image>("Slider/Image");
@@ -90,15 +98,16 @@ public sealed partial class TermsOfService : Component
             _toggle.SetIsOnWithoutNotify(true);
             _toggle.OnValueChanged.RemoveAllListeners();
             _toggle.OnValueChanged.AddListener(OnToggleValueChange);
-            var label = Transform.Find("Toggle/Label")?.GameObject.GetComponent<Button>();
-            label?.OnClick.AddListener(OpenUrl);
+            if (_Find<Button>("Toggle/Label") is { } label) RegBtnClick(label, _ => OpenUrl());
         }
+        _AwakeNoNetwork();
         toGame = true;
         SoundManager.Instance.PlayBGM(Const.music_main);
     }
 
-    protected override void Start()
+    protected override void OnStart()
     {
+        UIMgr.Instance.SetUICanvasScale();
         if (_spinner is null) return;
         var parent = _spinner.Transform.Parent?.GameObject.GetComponent<RectTransform>();
         var half = parent is null ? 0f : parent.SizeDelta.X / 2f;
@@ -137,7 +146,7 @@ public sealed partial class TermsOfService : Component
     {
         clickNum += 1;
         if (clickNum < IdentityPresses || _txtInfo is null) return;
-        _txtInfo.Value = NetWork.Instance.userid + "\n" + World.Device.DeviceUniqueIdentifier;
+        _txtInfo.Value = (SDKMgr.Instacne?.UserId ?? NetWork.Instance.userid) + "\n" + World.Device.DeviceUniqueIdentifier;
     }
 
     private void _Animate()
@@ -186,5 +195,5 @@ public sealed partial class TermsOfService : Component
     }
 
     private T? _Find<T>(string path)
-        where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
+        where T : Component => UI.Transform.Find(path)?.GameObject.GetComponent<T>();
 }

@@ -4,6 +4,7 @@ using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.Net;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
@@ -12,8 +13,8 @@ namespace Swordslide.Game.Tests.Services;
 
 /// <summary>
 /// A world for the SDK and the start screen: a scripted SDK host, a scripted game server (each path
-/// answered by <see cref="Server"/>, a null answer failing on the way), a start scene with the start
-/// screen's named parts and the SDK manager, and an empty "MainMenu" to go to.
+/// answered by <see cref="Server"/>, a null answer failing on the way), the game's start scene, and an
+/// empty "MainMenu" to go to.
 /// </summary>
 internal sealed class SdkWorld : IDisposable
 {
@@ -37,7 +38,7 @@ internal sealed class SdkWorld : IDisposable
         Listener = new GameObject(World, "TestListener");
         World.DontDestroyOnLoad(Listener);
         Dispatcher.Instance.AddObserver(Listener, EventName.NotNet, p => NoNetDialogs.Add((NotNetArgs)p!));
-        World.Scenes.Register(StartScene, BuildStartScene);
+        World.Scenes.Register(StartScene, StartSceneBuilder.Build);
         World.Scenes.Register(TermsOfService.MenuScene, static _ => { });
     }
 
@@ -89,24 +90,6 @@ internal sealed class SdkWorld : IDisposable
     public void Steps(int frames)
     {
         for (var i = 0; i < frames; i++) World.Step(Frame);
-    }
-
-    /// <summary>The start screen's parts under their names, and the SDK manager beside it.</summary>
-    private static void BuildStartScene(World world)
-    {
-        var canvas = UIBuilder.CreateCanvas(world, "Canvas");
-        var screen = UIBuilder.CreateRect(canvas.Transform, "TermsOfService", Vector2.Zero, new Vector2(540, 960)).GameObject;
-        UIBuilder.CreateButton(screen.Transform, "btn", string.Empty, Vector2.Zero, new Vector2(100, 40), Color.White);
-        UIBuilder.CreateText(screen.Transform, "txtInfo", string.Empty, Vector2.Zero, new Vector2(300, 80));
-        var slider = UIBuilder.CreateRect(screen.Transform, "Slider", new Vector2(0, -300), new Vector2(400, 30));
-        UIBuilder.CreateImage(slider.Transform, "Image", Vector2.Zero, new Vector2(400, 30), Color.White);
-        UIBuilder.CreateText(slider.Transform, "txtP", "0%", Vector2.Zero, new Vector2(100, 40));
-        UIBuilder.CreateImage(slider.Transform, "RotateGo", new Vector2(0, 10), new Vector2(30, 30), Color.White);
-        UIBuilder.CreateText(screen.Transform, "Text", string.Empty, Vector2.Zero, new Vector2(300, 40));
-        var toggle = UIBuilder.CreateToggle(screen.Transform, "Toggle", Vector2.Zero, new Vector2(40, 40), Color.White, Color.Black, isOn: true);
-        UIBuilder.CreateButton(toggle.Transform, "Label", "Terms", Vector2.Zero, new Vector2(100, 40), Color.White);
-        screen.AddComponent<TermsOfService>();
-        new GameObject(world, "SDKMgr").AddComponent<SDKMgr>();
     }
 
     public void Dispose() => World.Dispose();

@@ -29,7 +29,7 @@ public sealed class TermsOfServiceTests
         Assert.True(w.StepUntil(() => screen.timer >= 1f && screen.canLoad));
         w.Steps(30);
         Assert.False(w.InMenu);
-        Assert.Equal("100%", w.World.Find("Canvas/TermsOfService/Slider/txtP")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("100%", w.World.Find(Game.Ui.UIMgr.MainCanvasName + "/TermsOfService/UI/Slider/txtP")!.GetComponent<Engine.UI.Text>()!.Value);
 
         screen.ConsentToggle.IsOn = true;
         Assert.False(screen.Hint.GameObject.ActiveSelf);
@@ -152,7 +152,9 @@ public sealed class TermsOfServiceTests
         Assert.True(w.StepUntil(() => w.NoNetDialogs.Count > 0));
         Assert.False(w.InMenu);
 
-        w.NoNetDialogs[0].offline!();
+        Assert.NotNull(w.NoNetDialogs[0].offline);
+        Assert.True(w.Screen!.NoNetworkPanelShown);
+        w.World.Find(Game.Ui.UIMgr.MainCanvasName + "/TermsOfService/UI/NoNet/Panel/Face/btnOffline")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.True(w.StepUntil(() => w.InMenu));
         Assert.True(OfflineRecord.IsPending(w.World));
 

@@ -44,7 +44,7 @@ public sealed class MenuWalkTests
         Assert.Equal(View.LevelSelect, GameManagers.Instance.backView);
         string[] expected =
         [
-            "page opened: StartScreen", "scene loaded: Start", "page closed: StartScreen", "scene loaded: MainMenu", "page opened: MenuHomePage",
+            "page opened: TermsOfService", "scene loaded: Start", "page closed: TermsOfService", "scene loaded: MainMenu", "page opened: MenuHomePage",
             "page closed: MenuHomePage", "page opened: BattleUIPage", "scene loaded: BattleScene1", "page closed: BattleUIPage",
             "scene loaded: MainMenu", "page opened: MenuHomePage",
         ];
