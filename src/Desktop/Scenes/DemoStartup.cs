@@ -2,7 +2,7 @@ using Swordslide.Engine;
 
 namespace Swordslide.Desktop.Scenes;
 
-/// <summary>Starts the window on a test scene instead of the game: the demo, the benchmark or the effects scenes.</summary>
+/// <summary>Starts the window on a test scene instead of the game: the demo, the benchmark, the effects and the SDK overlay scenes.</summary>
 public static class DemoStartup
 {
     /// <exception cref="FormatException">There is no test scene of that name.</exception>
@@ -12,6 +12,8 @@ public static class DemoStartup
         world.Scenes.Register(BenchScene.Name, BenchScene.Build);
         world.Scenes.Register(EffectsScene.Name, EffectsScene.Build);
         world.Scenes.Register(EffectsScene.FilmName, EffectsScene.BuildFilm);
+        world.Scenes.Register(SdkScenes.SponsorName, SdkScenes.BuildSponsor);
+        world.Scenes.Register(SdkScenes.TermsName, SdkScenes.BuildTerms);
         if (!world.Scenes.Contains(scene)) throw new FormatException($"There is no scene named '{scene}'.");
         world.Scenes.Load(scene);
     }
