@@ -57,11 +57,11 @@ public sealed class DocumentPage : Component
         return page;
     }
 
-    /// <summary>The height wrapped text needs: the usual width of a glyph is about half the font size.</summary>
+    /// <summary>The height wrapped text needs: the usual width of a glyph is a little under half the font size.</summary>
     public static float EstimateHeight(string text, int fontSize, float width)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var perLine = Math.Max(1, (int)(width / (fontSize * 0.5f)));
+        var perLine = Math.Max(1, (int)(width / (fontSize * 0.47f)));
         var lines = Math.Max(1, (int)MathF.Ceiling(text.Length / (float)perLine));
         return lines * fontSize * 1.3f;
     }

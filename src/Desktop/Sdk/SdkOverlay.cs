@@ -67,7 +67,7 @@ public sealed class SdkOverlay : Component
     {
         if (_toast is null || _toastBack is null)
         {
-            _toastBack = UIBuilder.CreateImage(Transform, "Toast", new Vector2(0, -330), new Vector2(480, 84), OverlayStyle.ToastBack);
+            _toastBack = UIBuilder.CreateImage(Transform, "Toast", new Vector2(0, -395), new Vector2(480, 84), OverlayStyle.ToastBack);
             _toastBack.CornerRadius = 42f;
             _toastBack.RaycastTarget = false;
             _toast = UIBuilder.CreateText(_toastBack.Transform, "Text", string.Empty, Vector2.Zero, new Vector2(450, 76), OverlayStyle.SmallSize, OverlayStyle.Bone);
