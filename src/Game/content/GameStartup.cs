@@ -2,6 +2,7 @@ using Swordslide.Engine;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
+using Swordslide.Game.Services;
 using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content;
@@ -36,6 +37,7 @@ public static class GameStartup
         StorageNotice.AddTo(world);
         // The UI manager lives for the whole run: it holds the back button in every scene.
         _ = UIMgr.Instance;
+        SDKMgr.ServePages();
         if (request.Level is not { } level)
         {
             world.Scenes.Load(StartSceneBuilder.SceneName);
