@@ -17,6 +17,18 @@ public static class GameStartup
     /// <summary>The first level of the game, where a new player's progress begins.</summary>
     public static readonly ModeChapterLevel FirstLevel = new(GameMode.Normal, 1, 1);
 
+    /// <summary>The name <c>--scene</c> takes for the menu alone.</summary>
+    public const string MenuScene = "Menu";
+
+    /// <summary>Registers everything and opens the menu at once, without the start-up steps (to look at and measure the pages).</summary>
+    public static void StartOnMenu(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        GameScenes.Register(world);
+        _ = UIMgr.Instance;
+        world.Scenes.Load(MainMenuSceneBuilder.ScenePath);
+    }
+
     public static void Start(World world, StartRequest request)
     {
         ArgumentNullException.ThrowIfNull(world);
