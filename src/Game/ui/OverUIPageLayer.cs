@@ -47,6 +47,8 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
     public Func<int, int, int> randomRange = Random.Shared.Next;
 
     private readonly List<Button> _catchers = [];
+    private Text? _coins;
+    private int _coinsShown = -1;
     private bool _leaving;
 
     /// <summary>The button the keyboard lands on: the way forward of the panel that shows.</summary>
@@ -125,6 +127,7 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
         victory = UI.Transform.Find("Victory")?.GameObject;
         defeat = UI.Transform.Find("Defeat")?.GameObject;
         Continue = UI.Transform.Find("Continue")?.GameObject;
+        _coins = UI.Transform.Find("Victory/Image/Mode1/txtCoins")?.GameObject.GetComponent<Text>();
         GameObject.GetComponentsInChildren(stars, includeInactive: true);
         foreach (var star in stars) star.GameObject.SetActive(false);
     }
@@ -148,6 +151,16 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
     }
 
     private bool _revealed;
+
+    /// <summary>The balance on the win panel follows the coins as they arrive (the battle's coins fly in after the win).</summary>
+    protected override void Update()
+    {
+        if (_coins is null || !_coins.GameObject.ActiveInHierarchy) return;
+        var coins = GameManagers.Instance.Coins;
+        if (coins == _coinsShown) return;
+        _coinsShown = coins;
+        _coins.Value = coins.ToString(CultureInfo.InvariantCulture);
+    }
 
     private void _Begin(OverArgs payload)
     {

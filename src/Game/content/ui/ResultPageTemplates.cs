@@ -35,10 +35,12 @@ public static class ResultPageTemplates
         var image = UIBuilder.CreateRect(victory, "Image", Vector2.Zero, new Vector2(480, 520)).Transform;
 
         var normal = PageKit.CreateHolder(image, "Mode1", Vector2.Zero, new Vector2(460, 500));
-        PageKit.CreateTitle(normal, "Heading", "Demons slain", new Vector2(0, 180), 400, MenuStyle.HeadingSize, MenuStyle.Ink);
+        PageKit.CreateTitle(normal, "Heading", "Demons slain", new Vector2(-50, 180), 280, MenuStyle.HeadingSize, MenuStyle.Ink);
         PageKit.CreateTitle(normal, "txtKill", "0", new Vector2(0, 100), 300, MenuStyle.TitleSize, MenuStyle.Blood);
         UIBuilder.CreateText(normal, "lblTotal", "In all", new Vector2(-60, 20), new Vector2(200, 40), MenuStyle.BodySize, MenuStyle.Ink);
         PageKit.CreateTitle(normal, "txtTotal", "0", new Vector2(80, 20), 160, MenuStyle.HeadingSize, MenuStyle.Ink);
+        PageKit.CreateIcon(normal, "imgCoin", SpriteArt.Coin, new Vector2(120, 180), 40);
+        PageKit.CreateTitle(normal, "txtCoins", "0", new Vector2(180, 180), 90, MenuStyle.BodySize, MenuStyle.EmberRim);
         var allKill = PageKit.CreateIcon(normal, "imgAllKill", SpriteArt.Tick, new Vector2(0, -50), 70);
         UIBuilder.CreateText(allKill.Transform, "Text", "All slain", new Vector2(0, -48), new Vector2(220, 34), MenuStyle.SmallSize, MenuStyle.Moss);
         allKill.GameObject.SetActive(false);
