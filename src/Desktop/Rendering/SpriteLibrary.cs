@@ -16,6 +16,7 @@ internal sealed unsafe class SpriteLibrary(EngineLog log) : IDisposable
 
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly string _folder = Path.Combine(AppContext.BaseDirectory, "assets", "Sprites");
+    private readonly Dictionary<string, UiSprite> _uiSprites = new(StringComparer.Ordinal);
     private SpriteAtlas? _atlas;
 
     /// <summary>
@@ -25,13 +26,16 @@ internal sealed unsafe class SpriteLibrary(EngineLog log) : IDisposable
     public UiSprite GetUi(string? name)
     {
         name = string.IsNullOrEmpty(name) ? Plain : name;
-        if (!File.Exists(Path.Combine(_folder, name + ".png")))
+        if (_uiSprites.TryGetValue(name, out var known)) return known;
+        UiSprite sprite;
+        _atlas ??= new SpriteAtlas();
+        if (File.Exists(Path.Combine(_folder, name + ".png")) || !_atlas.TryGet(name, out sprite))
         {
-            _atlas ??= new SpriteAtlas();
-            if (_atlas.TryGet(name, out var sprite)) return sprite;
+            var texture = Get(name);
+            sprite = new UiSprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), 0f);
         }
-        var texture = Get(name);
-        return new UiSprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), 0f);
+        _uiSprites[name] = sprite;
+        return sprite;
     }
 
     /// <summary>The texture of <paramref name="name"/>; a null or empty name is the plain square.</summary>
@@ -50,6 +54,7 @@ internal sealed unsafe class SpriteLibrary(EngineLog log) : IDisposable
         _textures.Clear();
         _atlas?.Dispose();
         _atlas = null;
+        _uiSprites.Clear();
     }
 
     private Texture2D Load(string name)

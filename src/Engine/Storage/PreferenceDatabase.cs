@@ -118,16 +118,18 @@ public sealed class PreferenceDatabase : IDisposable
         try
         {
             RunWithUndo(apply);
+            // Still inside: a commit that fails (a full disk) is rolled back like any write that fails.
+            if (!_transactionFailed) TrySave(() => Execute(_connection, "COMMIT;"));
         }
         catch
         {
-            _transactionDepth--;
             RollBack();
             throw;
         }
-        _transactionDepth--;
-        if (_transactionFailed) return;
-        TrySave(() => Execute(_connection, "COMMIT;"));
+        finally
+        {
+            _transactionDepth--;
+        }
     }
 
     /// <summary>Runs a write of a store; a failure stops the saving instead of reaching the caller.</summary>
