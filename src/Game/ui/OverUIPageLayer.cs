@@ -130,6 +130,8 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
         _coins = UI.Transform.Find("Victory/Image/Mode1/txtCoins")?.GameObject.GetComponent<Text>();
         GameObject.GetComponentsInChildren(stars, includeInactive: true);
         foreach (var star in stars) star.GameObject.SetActive(false);
+        // Hidden until the reveal, a second after the level ends, so the last move can be seen.
+        UI.SetActive(false);
     }
 
     protected override void OnStart()
@@ -146,11 +148,7 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
         _Plain("Defeat/Mode2/btnBack", OnBtnbackClick);
         _Plain("Victory/Image/Mode2/btnShare", OnBtnShareClick);
         _Plain("Defeat/Mode2/btnShare", OnBtnShareClick);
-        // Shown again by the reveal, a second later.
-        if (!_revealed) UI.SetActive(false);
     }
-
-    private bool _revealed;
 
     /// <summary>The balance on the win panel follows the coins as they arrive (the battle's coins fly in after the win).</summary>
     protected override void Update()
@@ -173,7 +171,6 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
     private IEnumerator Show(OverArgs payload)
     {
         yield return new WaitForSeconds(RevealDelay);
-        _revealed = true;
         UI.SetActive(true);
         isWin = payload.isWin;
         var game = GameManagers.Instance;
