@@ -1,5 +1,6 @@
 using Swordslide.Engine;
 using Swordslide.Engine.Storage;
+using Swordslide.Engine.Tweens;
 
 namespace Swordslide.Game.Progress;
 
@@ -66,6 +67,19 @@ public static class GraphicsSettings
     public static bool ColourBlindPalette(World world) => _Prefs(world).GetBool(ColourBlindKey, defaultValue: false);
 
     public static void SetColourBlindPalette(World world, bool on) => _Prefs(world).SetBool(ColourBlindKey, on);
+
+    /// <summary>How much shorter page animations play with reduced motion.</summary>
+    public const float ReducedMotionTweenFactor = 0.5f;
+
+    /// <summary>Shakes the main camera, unless the player asked for reduced motion.</summary>
+    public static void ShakeMainCamera(World world, float magnitude, float roughness, float fadeInTime, float fadeOutTime)
+    {
+        if (ReducedMotion(world)) return;
+        CameraShake.ShakeMainCamera(world, magnitude, roughness, fadeInTime, fadeOutTime);
+    }
+
+    /// <summary>A page animation's length as played: shorter with reduced motion.</summary>
+    public static float TweenSeconds(World world, float seconds) => ReducedMotion(world) ? seconds * ReducedMotionTweenFactor : seconds;
 
     private static PreferenceStore _Prefs(World world)
     {

@@ -12,7 +12,8 @@ namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// The prop shop over the battle: a hammer, a box (counted as a shield) or a shovel for 200 coins
-/// each. A purchase floats a "+1" up from its button. The shop leaves the back button to the battle.
+/// each. A purchase floats a "+1" up from its button. Escape closes it, like its close button, and
+/// gives the back button back to the battle screen.
 /// </summary>
 public sealed class PropUIPage : UIBase
 {
@@ -41,7 +42,10 @@ public sealed class PropUIPage : UIBase
         _Bind(btnBuyBox, "txtBoxPrice", Const.shielPrice, 4, static g => g.AddShield(1, GetPropSource.BattleStore, true));
         _Bind(btnBuyShovel, "txtShovelPrice", Const.shovelPrice, 2, static g => g.AddShovel(1, GetPropSource.BattleStore, true));
         go?.SetActive(false);
+        TakeBackButton();
     }
+
+    public override void OnPhoneClickBack() => _Close();
 
     protected override void OnStart()
     {
@@ -87,8 +91,14 @@ public sealed class PropUIPage : UIBase
     private void _OnClose(Transform button)
     {
         if (_closing) return;
+        ClickScaleAni(button, _Close);
+    }
+
+    private void _Close()
+    {
+        if (_closing) return;
         _closing = true;
-        ClickScaleAni(button, () => HidePanel(() => World.Destroy(GameObject)));
+        HidePanel(() => World.Destroy(GameObject));
     }
 
     private static Text? _Price(Button button, string name) => button.Transform.Find(name)?.GameObject.GetComponent<Text>();

@@ -67,7 +67,7 @@ public sealed class SetUIPage : UIBase
 
     public static string FrameRateLabel(int cap) => cap == 0 ? "Frame rate: no cap" : string.Create(CultureInfo.InvariantCulture, $"Frame rate: {cap} fps");
 
-    public static string UiScaleLabel(int percent) => string.Create(CultureInfo.InvariantCulture, $"Page size: {percent} %");
+    public static string UiScaleLabel(int percent) => string.Create(CultureInfo.InvariantCulture, $"UI scale: {percent} %");
 
     public static string OnOffLabel(string name, bool on) => name + (on ? ": on" : ": off");
 

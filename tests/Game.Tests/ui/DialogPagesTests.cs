@@ -126,7 +126,7 @@ public sealed class DialogPagesTests
 
         Assert.Equal((125, 120, true, true, true, false), (GraphicsSettings.UiScale(world), GraphicsSettings.FrameRateCap(world), GraphicsSettings.FullScreen(world),
             GraphicsSettings.ReducedMotion(world), GraphicsSettings.ColourBlindPalette(world), GraphicsSettings.Shadows(world)));
-        Assert.Equal("Page size: 125 %", Label(settings.btnUiScale));
+        Assert.Equal("UI scale: 125 %", Label(settings.btnUiScale));
         Assert.Equal("Frame rate: 120 fps", Label(settings.btnFrameRate));
         Assert.Equal("Shadows: off", Label(settings.btnShadows!));
     }
