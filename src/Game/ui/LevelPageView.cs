@@ -89,6 +89,8 @@ public abstract class LevelPageView : Component, IBeginDragHandler, IEndDragHand
     {
         if (!IsActiveAndEnabled || !UIMgr.HasInstance(World)) return false;
         var focus = UIMgr.Instance.Focus;
+        // The first key only shows where the focus is.
+        if (!focus.KeyboardInUse) return false;
         var items = Items;
         var at = _IndexOfFocused(focus.Focused, items);
         if (at < 0) return false;
