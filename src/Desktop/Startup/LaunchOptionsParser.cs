@@ -15,7 +15,8 @@ public static class LaunchOptionsParser
           --level M-C-L           open level L of chapter C of mode M (1 chapters, 2 daily, 3 run), e.g. 1-1-5
           --moves LIST            after the board lands, play these moves (U R D L slide, Z undoes),
                                   a second apart and each once the board takes it
-          --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
+          --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm, Sponsor, Terms),
+                                  or Menu: the game's menu at once, without the start-up steps
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
           --debug-overlay         start with the debug overlay shown (F3 shows and hides it)

@@ -176,7 +176,7 @@ public sealed partial class BattleUIPage
         Dispatcher.Instance.Notify(EventName.KingClick, new HelpClickArgs { clickType = 1, m_LevelId = LevelId });
         SDKMgr.TrackEvent(HelpPlacement);
         _game.showKingHelpTimer = 0f;
-        UIMgr.Instance.PlayRewardedVideo(HelpPlacement, OnRewarded);
+        SDKMgr.ShowRewardedVideo(HelpPlacement, OnRewarded);
     }
 
     private void _OnHelpDeclined()
@@ -185,20 +185,22 @@ public sealed partial class BattleUIPage
         Dispatcher.Instance.Notify(EventName.KingClick, new HelpClickArgs { clickType = 2, m_LevelId = LevelId });
     }
 
-    /// <summary>The help video's answer: a finished video opens the King's rewards; no video, and the King says so.</summary>
+    /// <summary>The publisher's answer to the help video: a video watched to its end opens the King's rewards; no video, and the King says so.</summary>
     public void OnRewarded(string placementName, int callbackType, bool rewarded)
     {
         Dispatcher.Instance.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
         _game.showKingHelpTimer = 0f;
         _game.replayNum = 0;
         if (!Alive(this)) return;
-        if (callbackType == RewardedVideos.Unavailable)
+        if (callbackType == SdkNames.AdUnavailable)
         {
-            ShowQiPao(true, _Text(VideoUnavailableKey), raise: false);
+            var unavailable = _Text(VideoUnavailableKey);
+            SDKMgr.ShowToast(unavailable);
+            ShowQiPao(true, unavailable, raise: false);
             _bubbleTimeout = StartCoroutine(_HideBubbleAfter(UnavailableSeconds));
             return;
         }
-        if (callbackType != RewardedVideos.Finished || !rewarded) return;
+        if (callbackType != SdkNames.AdClosed || !rewarded) return;
         Dispatcher.Instance.Notify(EventName.VideoComplete, new Dispatcher.Param { intValue = 3 });
         _game.UseProp = true;
         UpdateKingForRewardVideo();

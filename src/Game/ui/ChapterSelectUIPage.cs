@@ -29,6 +29,7 @@ public sealed class ChapterSelectUIPage : UIBase, ISelectionPage
     public GameObject? imgKill;
 
     private int _focusedCard = -1;
+    private bool _focusOnLanding;
 
     public override Selectable? MainButton => _CardButton(chapterCenter?.currentIndex ?? 0) ?? btnBack;
 
@@ -50,6 +51,7 @@ public sealed class ChapterSelectUIPage : UIBase, ISelectionPage
         game.CheckChapterLocked();
         chapterCenter?.Init(game.GetCurChapter(), game.ChapterLockedState(), game.ChapterUnlockCoins(), game.ChapterUnlockKill(), game.ChapterAllKill(), game.ChapterNames(), OnChapterClick);
         _focusedCard = chapterCenter?.currentIndex ?? -1;
+        _focusOnLanding = true;
         TakeBackButton();
     }
 
@@ -84,12 +86,21 @@ public sealed class ChapterSelectUIPage : UIBase, ISelectionPage
         if (btRight is not null) RegBtnClick(btRight, b => _Step(b, false));
     }
 
-    /// <summary>The keyboard focus rides on the centred card while the carousel turns.</summary>
+    /// <summary>
+    /// The keyboard focus goes to the centred card once the carousel has dropped in (until then only the
+    /// back button can take it), and rides on the centred card while the carousel turns.
+    /// </summary>
     protected override void Update()
     {
-        if (chapterCenter is null || !IsShown || chapterCenter.currentIndex == _focusedCard) return;
-        _focusedCard = chapterCenter.currentIndex;
+        if (chapterCenter is null || !IsShown) return;
         var focus = UIMgr.Instance.Focus;
+        if (_focusOnLanding && !World.Tweens.IsTweening(chapterCenter.Transform))
+        {
+            _focusOnLanding = false;
+            if (focus.KeyboardInUse && (focus.Focused is null || focus.Focused == btnBack)) focus.SetFocus(_CardButton(chapterCenter.currentIndex));
+        }
+        if (chapterCenter.currentIndex == _focusedCard) return;
+        _focusedCard = chapterCenter.currentIndex;
         if (focus.KeyboardInUse && (focus.Focused is null || focus.Focused.GetComponent<ChapterItem>() is not null)) focus.SetFocus(_CardButton(_focusedCard));
     }
 

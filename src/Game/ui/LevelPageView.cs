@@ -9,7 +9,8 @@ namespace Swordslide.Game.Ui;
 /// A level view that shows its levels in pages of 8 (two rows of four) side by side in a horizontal
 /// scroll view, one page at a time: the view glides to its page, a drag of more than 2 pixels turns
 /// one page, and so do the wheel and Page Up / Page Down. The arrow keys walk the focus across the
-/// grid; past a page's edge they turn the page and carry the focus onto it. Dots tell the page.
+/// grid; past a page's edge they turn the page (at once, for the keys) and carry the focus onto it.
+/// Dots tell the page.
 /// </summary>
 public abstract class LevelPageView : Component, IBeginDragHandler, IEndDragHandler, IScrollHandler, IArrowStepper
 {
@@ -102,7 +103,8 @@ public abstract class LevelPageView : Component, IBeginDragHandler, IEndDragHand
         if (next < 0 || next >= PageCount || next * PerPage >= items.Count) return false;
         var target = (next * PerPage) + (row * Columns) + (direction > 0 ? 0 : Columns - 1);
         target = Math.Min(target, items.Count - 1);
-        GoToPage(next);
+        // The keys turn at once: the focus cannot rest on a button still sliding in, out of sight.
+        GoToPage(next, now: true);
         focus.SetFocus(items[target].btn);
         return true;
     }
@@ -129,14 +131,13 @@ public abstract class LevelPageView : Component, IBeginDragHandler, IEndDragHand
         if (next != position) srect.HorizontalNormalizedPosition = next;
     }
 
-    /// <summary>A page turned by the keys or the wheel takes the keyboard focus along, to its first open level.</summary>
+    /// <summary>A page turned by the keys or the wheel takes the keyboard focus along, to its first level.</summary>
     private void _Turn(int direction)
     {
         var before = currentIndex;
-        GoToPage(currentIndex + direction);
-        if (currentIndex == before || !UIMgr.HasInstance(World)) return;
-        var focus = UIMgr.Instance.Focus;
-        if (!focus.KeyboardInUse) return;
+        var focus = UIMgr.HasInstance(World) ? UIMgr.Instance.Focus : null;
+        GoToPage(currentIndex + direction, now: focus is { KeyboardInUse: true });
+        if (currentIndex == before || focus is not { KeyboardInUse: true }) return;
         var items = Items;
         for (var i = currentIndex * PerPage; i < Math.Min(items.Count, (currentIndex + 1) * PerPage); i++)
         {

@@ -53,11 +53,14 @@ public sealed partial class LevelSelectUIPage : UIBase, ISelectionPage
     public Button? btnBack;
     public Button? btnStart;
 
+    private bool _focusPending;
+
     public override Selectable? MainButton => _FocusTarget() ?? btnBack;
 
     public void ShowPanel()
     {
         UI.SetActive(true);
+        _focusPending = true;
         GetComponentInChildren<CoinCounter>(includeInactive: true)?.Show(GameManagers.Instance.Coins);
         TakeBackButton();
         switch (GameManagers.Instance.GetCurMode())
@@ -111,6 +114,27 @@ public sealed partial class LevelSelectUIPage : UIBase, ISelectionPage
     {
         SoundManager.Instance.PlayAudio(Const.ui_button);
         _Back();
+    }
+
+    /// <summary>
+    /// Opened by the keyboard, the page hands the focus to the current level as soon as its button can
+    /// be reached (the grid is laid out a frame after the page shows; until then the focus waits on the
+    /// back button or nowhere).
+    /// </summary>
+    protected override void Update()
+    {
+        if (!_focusPending || !IsShown || !UIMgr.HasInstance(World)) return;
+        var manager = UIMgr.Instance;
+        var focus = manager.Focus;
+        // A choice the player made on this page stands; a focus left on the page before it is taken over.
+        if (!focus.KeyboardInUse || (focus.Focused is { } focused && focused != btnBack && focused.Transform.IsChildOf(Transform)))
+        {
+            _focusPending = false;
+            return;
+        }
+        if (manager.FrontPage != this || MainButton is not { } target || target == btnBack || !focus.CollectCandidates().Contains(target)) return;
+        focus.SetFocus(target);
+        _focusPending = false;
     }
 
     protected override void OnAwake()

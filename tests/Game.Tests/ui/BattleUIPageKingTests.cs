@@ -2,6 +2,7 @@ using Swordslide.Engine.Input;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Services;
 using Swordslide.Game.Ui;
 using static Swordslide.Game.Tests.Ui.BattlePage;
 
@@ -13,18 +14,6 @@ public sealed class BattleUIPageKingTests
     private static BattlePage _Board(int level = 1) =>
         Board(level, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0), SkeletonAt(0, 8), SkeletonAt(8, 8)).Land(level: level);
 
-    /// <summary>Videos that always run to their end and grant the reward; the placements asked for are kept.</summary>
-    private static List<string> _GrantingVideos(BattlePage page)
-    {
-        var asked = new List<string>();
-        UIMgr.Instance.ShowRewardedVideo = (placement, answer) =>
-        {
-            asked.Add(placement);
-            answer(placement, RewardedVideos.Finished, true);
-        };
-        return asked;
-    }
-
     /// <summary>H opens the offer, "Sure" watches the video; the rewards dialogue is then open.</summary>
     private static void _AcceptHelp(BattlePage page)
     {
@@ -35,6 +24,7 @@ public sealed class BattleUIPageKingTests
         Assert.Equal("SURE", page.Page.txtYes!.Value);
         Assert.False(page.Page.btnAnswer!.GameObject.ActiveSelf);
         page.Click(page.Page.btnYes);
+        // The publisher's answer comes on the next frame.
         page.Driver.Run(0.4);
     }
 
@@ -42,7 +32,9 @@ public sealed class BattleUIPageKingTests
     public void With_no_video_available_the_king_says_so_and_no_reward_dialogue_opens()
     {
         using var page = _Board();
+        page.Sdk.AdAnswer = (SdkNames.AdUnavailable, false);
         _AcceptHelp(page);
+        Assert.Single(page.Sdk.ArgsOf(SdkNames.ShowToast));
 
         Assert.False(page.Page.IsKingDialogueOpen);
         Assert.True(page.Page.IsQiPaoShown);
@@ -57,9 +49,8 @@ public sealed class BattleUIPageKingTests
     {
         using var page = _Board();
         page.OwnProps(1);
-        var asked = _GrantingVideos(page);
         _AcceptHelp(page);
-        Assert.Equal([BattleUIPage.HelpPlacement], asked);
+        Assert.Equal([[BattleUIPage.HelpPlacement]], page.Sdk.ArgsOf(SdkNames.ShowRewardedVideo));
         Assert.True(page.Game.UseProp);
         Assert.Equal("KILL\n A DEMON", page.Page.txtYes!.Value);
 
@@ -90,7 +81,6 @@ public sealed class BattleUIPageKingTests
     public void The_second_reward_skips_to_the_next_level_without_passing_this_one()
     {
         using var page = _Board(level: 3);
-        _GrantingVideos(page);
         _AcceptHelp(page);
 
         page.Click(page.Page.btnNo);
@@ -106,7 +96,6 @@ public sealed class BattleUIPageKingTests
     {
         using var page = _Board();
         MainModel.Instance.Chapters[0].Locked = true;
-        _GrantingVideos(page);
         _AcceptHelp(page);
         Assert.False(page.Page.btnNo!.GameObject.ActiveSelf);
         Assert.Equal("GET\n SOLUTION", page.Page.txtAnswerInfo!.Value);

@@ -35,8 +35,6 @@ public static class LevelPageTemplate
     public static GameObject Build(World world)
     {
         var page = PageKit.CreatePage<LevelSelectUIPage>(world, MainMenuSceneBuilder.LevelPage, out var ui);
-        page.btnBack = SelectionKit.BackButton(ui);
-        page.txtCoins = SelectionKit.Coins(ui);
         page._levelSprites = new LevelSprite[MenuArt.ChapterCount];
         page.chapters = new string?[MenuArt.ChapterCount];
         for (var chapter = 1; chapter <= MenuArt.ChapterCount; chapter++)
@@ -50,6 +48,9 @@ public static class LevelPageTemplate
         _ChapterView(ui);
         _RunView(ui);
         page.btnStart = _DailyView(ui);
+        // Over the views, which catch drags on the whole page, and under the icon overlay.
+        page.btnBack = SelectionKit.BackButton(ui);
+        page.txtCoins = SelectionKit.Coins(ui);
         _IkonOverlay(ui);
         ui.GameObject.SetActive(false);
         return page.GameObject;

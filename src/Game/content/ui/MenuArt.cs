@@ -1,19 +1,20 @@
 using Swordslide.Engine;
+using Swordslide.Game.Content.Sprites;
 
 namespace Swordslide.Game.Content.Ui;
 
 /// <summary>
-/// The pictures the selection pages draw by name, and each chapter's colours (docs/ART.md): chapters go
+/// The pictures the selection pages draw (the game's art, <see cref="SpriteArt"/>), and each chapter's colours (docs/ART.md): chapters go
 /// in pairs of one scenery (1 and 5 the jungle, 2 and 6 the frozen peaks, 3 and 7 the desert, 4 and 8
 /// the dungeon), the later of a pair deeper in tone.
 /// </summary>
 public static class MenuArt
 {
-    public const string Coin = "Coin";
-    public const string Lock = "Lock";
-    public const string Tick = "Tick";
-    public const string StarFull = "StarFull";
-    public const string Video = "Video";
+    public const string Coin = SpriteArt.Coin;
+    public const string Lock = SpriteArt.Lock;
+    public const string Tick = SpriteArt.Tick;
+    public const string StarFull = SpriteArt.StarFull;
+    public const string Video = SpriteArt.Video;
     public const string Crown = "IconCrown";
     public const string Dot = "Circle";
     public const string DotOther = "Ring";
@@ -22,10 +23,15 @@ public static class MenuArt
     public const int HeroCount = 3;
 
     /// <summary>The scenery picture of a chapter (1 to 8).</summary>
-    public static string SceneryOf(int chapter) => "Scenery" + (((chapter - 1) % 4) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string SceneryOf(int chapter) => SpriteArt.SceneryOf(chapter);
 
     /// <summary>The portrait of hero <paramref name="id"/> (1 to 3).</summary>
-    public static string HeroOf(int id) => "Hero" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string HeroOf(int id) => id switch
+    {
+        2 => SpriteArt.Hero2,
+        3 => SpriteArt.Hero3,
+        _ => SpriteArt.Hero1,
+    };
 
     /// <summary>The floor colour of a chapter's scenery: its open level buttons wear it.</summary>
     public static Color FloorOf(int chapter) => ((chapter - 1) % 8) switch

@@ -42,9 +42,9 @@ public static class SelectionKit
     /// <summary>A picture kept square that lets the pointer through.</summary>
     public static Image Icon(Transform parent, string name, string? sprite, Vector2 position, float size, Color? color = null)
     {
-        var icon = UIBuilder.CreateImage(parent, name, position, new Vector2(size, size), color ?? Color.White, sprite);
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        var icon = PageKit.CreateIcon(parent, name, sprite ?? string.Empty, position, size);
+        icon.SpriteName = sprite;
+        if (color is { } tint) icon.Color = tint;
         return icon;
     }
 
