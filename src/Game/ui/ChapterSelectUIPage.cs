@@ -78,8 +78,10 @@ public sealed class ChapterSelectUIPage : UIBase, ISelectionPage
 
     protected override void OnAwake()
     {
+        CoinCounter.ListenIn(this);
         imgChapterUnLock ??= UI.Transform.Find("imgChapterUnLock")?.GameObject;
         chapterCenter ??= UI.Transform.Find("Scroll View")?.GameObject.GetComponent<ChapterCenter>();
+        if (chapterCenter is not null) chapterCenter.backGround ??= SceneBackGround.Of(Transform);
         if (btnBack is not null) RegBtnClick(btnBack, _OnBack);
         // The left button moves the cards to the left, bringing in the next chapter; the right one the previous.
         if (btnLeft is not null) RegBtnClick(btnLeft, b => _Step(b, true));

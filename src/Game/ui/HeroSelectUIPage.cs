@@ -83,6 +83,7 @@ public sealed class HeroSelectUIPage : UIBase
 
     protected override void OnAwake()
     {
+        CoinCounter.ListenIn(this);
         var ui = UI.Transform;
         heroOfScrollView ??= ui.Find("HeroOfScrollView")?.GameObject.GetComponent<HeroOfScrollView>();
         backGround ??= ui.Find("BackGround")?.GameObject.GetComponent<Battle.BackGround>();
@@ -103,6 +104,7 @@ public sealed class HeroSelectUIPage : UIBase
         m_BackGround?.SetActive(false);
         var heroes = HeroModel.Instance;
         var current = heroes.CurrentHero.ID - 1;
+        index = current;
         Init(heroes.Heros, 3, current);
         GetComponentInChildren<CoinCounter>(includeInactive: true)?.Show(GameManagers.Instance.Coins);
         TakeBackButton();

@@ -139,6 +139,7 @@ public sealed partial class LevelSelectUIPage : UIBase, ISelectionPage
 
     protected override void OnAwake()
     {
+        CoinCounter.ListenIn(this);
         backGround ??= SceneBackGround.Of(Transform);
         modeSelectUIPage ??= Transform.Parent?.GameObject.GetComponentInChildren<ModeSelectUIPage>(includeInactive: true);
         var ui = UI.Transform;

@@ -55,6 +55,7 @@ public sealed class ModeSelectUIPage : UIBase, ISelectionPage
 
     protected override void OnAwake()
     {
+        CoinCounter.ListenIn(this);
         if (btnKnight is not null) RegBtnClick(btnKnight, _OnKnight);
         if (btnPlay is not null) RegBtnClick(btnPlay, _OnPlay);
         if (btnIkon is not null) RegBtnClick(btnIkon, _OnIkon);
