@@ -85,10 +85,17 @@ public sealed class KeyboardFocusTests
 
         fixture.Press(KeyCode.Tab);
         fixture.Press(KeyCode.Tab);
-        fixture.Press(key);
+        var pressed = fixture.Manager.Focus.Focused!.Transform;
+        fixture.World.Input.SetKey(key, true);
+        fixture.Driver.Step(3);
+        var dipped = pressed.LocalScale.X;
+        fixture.World.Input.SetKey(key, false);
+        fixture.Driver.Step(6);
         fixture.Press(KeyCode.Escape);
 
         Assert.Equal(["b"], clicks);
+        Assert.InRange(dipped, 0.79f, 0.9f);
+        Assert.Equal(1f, pressed.LocalScale.X, 3);
         Assert.Equal(1, page.Backs);
     }
 
@@ -138,6 +145,21 @@ public sealed class KeyboardFocusTests
         Assert.Equal("a", focus.Focused!.Name);
         fixture.Press(KeyCode.Tab);
         Assert.Equal("b", focus.Focused!.Name);
+    }
+
+    [Fact]
+    public void An_idle_page_with_the_ring_showing_allocates_nothing_per_frame()
+    {
+        using var fixture = new PageFixture();
+        OpenGrid(fixture);
+        fixture.Press(KeyCode.Tab);
+        fixture.Driver.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Driver.Step(300);
+
+        Assert.True(fixture.Manager.Focus.Ring.IsVisible);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private sealed class GridPage : UIBase
