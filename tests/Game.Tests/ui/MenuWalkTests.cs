@@ -146,9 +146,11 @@ public sealed class MenuWalkTests
         driver.Step(2);
 
         Assert.Equal(MainMenuSceneBuilder.SceneName, world.Scenes.ActiveScene);
-        Assert.Equal(View.LevelSelect, GameManagers.Instance.backView);
-        // With no level page in the scene yet, the menu opens on its first page rather than on nothing.
-        Assert.True(world.FindObjectOfType<MenuHomePage>()!.IsShown);
+        var levels = world.FindObjectOfType<LevelSelectUIPage>()!;
+        Assert.True(levels.IsShown);
+        // The chapter's icon drops in, once: the next visit opens on the modes.
+        Assert.True(levels.imgIkon!.ActiveSelf);
+        Assert.Equal(View.ModeSelect, GameManagers.Instance.backView);
         Assert.True(MainModel.Instance.CurrentChapter.Levels[19].Passed);
     }
 
