@@ -19,6 +19,7 @@ public static class GameScenes
         WeatherTemplates.Register(world);
         LightingSets.Register(world);
         PageTemplates.Register(world);
+        SelectionTemplates.Register(world);
         ResultPageTemplates.Register(world);
         ShopPageTemplates.Register(world);
         DialogTemplates.Register(world);
