@@ -124,17 +124,17 @@ public static class LevelPageTemplate
     {
         var view = UIBuilder.CreateStretched(ui, "DailyLevelView");
         SelectionKit.Heading(view.Transform, "Title", DailyTitle, new Vector2(0f, 350f), 360f);
-        var hero = UIBuilder.CreateImage(view.Transform, "imgHero", new Vector2(-110f, 215f), new Vector2(150f, 150f), Color.White, MenuArt.HeroOf(3));
+        var hero = UIBuilder.CreateImage(view.Transform, "imgHero", new Vector2(-120f, 220f), new Vector2(150f, 150f), Color.White, MenuArt.HeroOf(3));
         hero.PreserveAspect = true;
         hero.RaycastTarget = false;
         var cover = UIBuilder.CreateImage(hero.Transform, "imgXX", Vector2.Zero, new Vector2(150f, 150f), MenuStyle.Veil);
         cover.CornerRadius = 75f;
         cover.RaycastTarget = false;
         PageKit.CreateTitle(cover.Transform, "Mark", "?", Vector2.Zero, 120f, MenuStyle.TitleSize, MenuStyle.Ember);
-        var hint = UIBuilder.CreateText(cover.Transform, "Hint", RewardHint, new Vector2(205f, 25f), new Vector2(230f, 60f), MenuStyle.SmallSize, MenuStyle.Bone);
+        var hint = UIBuilder.CreateText(cover.Transform, "Hint", RewardHint, new Vector2(230f, 40f), new Vector2(240f, 60f), MenuStyle.SmallSize, MenuStyle.Bone);
         hint.Wrap = true;
 
-        var time = UIBuilder.CreateImage(view.Transform, "Image", new Vector2(95f, 190f), new Vector2(220f, 64f), MenuStyle.IronRim);
+        var time = UIBuilder.CreateImage(view.Transform, "Image", new Vector2(110f, 180f), new Vector2(220f, 64f), MenuStyle.IronRim);
         time.CornerRadius = 32f;
         time.RaycastTarget = false;
         UIBuilder.CreateText(time.Transform, "Label", BestLabel, new Vector2(-60f, 0f), new Vector2(80f, 40f), MenuStyle.SmallSize, MenuStyle.Bone);
