@@ -6,6 +6,8 @@ using Swordslide.Engine;
 using Swordslide.Engine.Diagnostics;
 using Swordslide.Engine.Storage;
 using Swordslide.Game.Content;
+using Swordslide.Game.Content.Audio;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Desktop;
 
@@ -76,11 +78,13 @@ public static class Program
             return ExitStatus.NoDisplay;
         }
 
+        // The start screen's music takes a few hundred milliseconds to render: it renders while the world and the server start.
+        _ = Task.Run(static () => GameSounds.Make(Const.music_main));
         using var world = new World(request.ToWorldOptions() with { Settings = Settings.Load(arguments: args) });
         MirrorLogToConsole(world, request.DataFolder);
         world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
         options = FitWindowToScreen(options, screen, world.Log);
-        using var server = options.Scene is null ? EmbeddedGameServer.StartUnlessConfigured(world) : null;
+        using var server = EmbeddedGameServerStart.Begin(world, wanted: options.Scene is null);
         using var sdk = DesktopSdkHost.Install(world, server, options.Offline);
         try
         {

@@ -52,6 +52,9 @@ public sealed partial class World
     /// <summary>Why the player's progress is not being saved, once the database knows it; null while all is well.</summary>
     public string? StorageProblem => _database?.NotSavingReason;
 
+    /// <summary>What was repaired when the database opened on a damaged file, once it has opened; null otherwise.</summary>
+    public string? StorageRepair => _database?.RepairReport;
+
     private void InitServices()
     {
         Input = new InputState();

@@ -1,4 +1,7 @@
+using Swordslide.Engine;
+using Swordslide.Engine.Scene;
 using Swordslide.Game.Core;
+using Swordslide.LevelTool.Checkpoints;
 
 namespace Swordslide.LevelTool.Tests;
 
@@ -51,6 +54,37 @@ public class CheckpointTests
         Assert.Equal(expected, third);
     }
 
+    /// <summary>
+    /// Every kind of state a component may hold comes back: numbers (a negative zero too), references,
+    /// lists that grew into new arrays, dictionaries, arrays of structs with references, a grid, a
+    /// boxed enumerator half way through, and an object made after the checkpoint drops out of reach.
+    /// A second checkpoint shares what did not change and comes back as well, in either order.
+    /// </summary>
+    [Fact]
+    public void A_world_checkpoint_puts_back_every_kind_of_state()
+    {
+        using var world = new World();
+        var keeper = new GameObject(world, "Keeper").AddComponent<Keeper>();
+        var other = new GameObject(world, "Other");
+        keeper.Set(1, 0f, other);
+        var table = new ObjectTable();
+        var first = WorldCheckpoint.Take(world, table);
+        var firstState = keeper.Describe();
+
+        keeper.Set(2, -0f, new GameObject(world, "Made later"));
+        var second = WorldCheckpoint.Take(world, table, first);
+        var secondState = keeper.Describe();
+        Assert.NotEqual(firstState, secondState);
+
+        first.Restore(world, current: second);
+        Assert.Equal(firstState, keeper.Describe());
+        second.Restore(world);
+        Assert.Equal(secondState, keeper.Describe());
+        first.Restore(world);
+        Assert.Equal(firstState, keeper.Describe());
+        Assert.Null(world.Find("Made later"));
+    }
+
     [Fact]
     public void A_checkpoint_of_another_session_is_refused()
     {
@@ -76,4 +110,53 @@ public class CheckpointTests
     }
 
     private static string Board(LevelSession session) => $"{session.Outcome} {session.StateKey()}";
+
+    /// <summary>A component holding one of each kind of state.</summary>
+    private sealed class Keeper : Component
+    {
+        private int _count;
+        private float _value;
+        private GameObject? _friend;
+        private readonly List<int> _items = [];
+        private readonly Dictionary<string, int> _map = [];
+        private readonly (int Weight, GameObject? Who)[] _pairs = new (int, GameObject?)[2];
+        private readonly int[,] _grid = new int[2, 2];
+        private IEnumerator<int>? _reading;
+        private readonly Gauge _gauge = new();
+
+        public void Set(int n, float value, GameObject friend)
+        {
+            _count = n;
+            _value = value;
+            _gauge.Level = value;
+            _friend = friend;
+            for (var i = 0; i < 5 * n; i++) _items.Add(i * n);
+            _map["n"] = n;
+            _map["n" + n] = n;
+            _pairs[n % 2] = (n, friend);
+            _grid[n % 2, 1] = n;
+            // A boxed enumerator, moved on: it holds its place in the list, which must come back.
+            _reading = _items.GetEnumerator();
+            _reading.MoveNext();
+            _reading.MoveNext();
+        }
+
+        public string Describe() => string.Join(
+            " | ",
+            _count,
+            BitConverter.SingleToInt32Bits(_value),
+            BitConverter.SingleToInt32Bits(_gauge.Level),
+            _friend?.Name,
+            string.Join(",", _items),
+            string.Join(",", _map.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value}")),
+            string.Join(",", _pairs.Select(p => $"{p.Weight}:{p.Who?.Name}")),
+            string.Join(",", _grid.Cast<int>()),
+            _reading?.Current);
+    }
+
+    /// <summary>An object whose only change is the sign of a zero.</summary>
+    private sealed class Gauge
+    {
+        public float Level;
+    }
 }

@@ -32,4 +32,22 @@ public class SessionHistoryTests
             Assert.True(PlayReport.Play(fresh, level, moves).ToJson() == again, $"level {level} played differently after another level");
         }
     }
+
+    /// <summary>The tool plays without sound, a player mostly with it: bells, spawners, crossbows, teleporters and the run mode.</summary>
+    [Theory]
+    [InlineData(GameMode.Normal, 2, 4, "RUURURLULDRDLU")]
+    [InlineData(GameMode.Normal, 4, 6, "RUURURLULDRDLU")]
+    [InlineData(GameMode.Normal, 7, 3, "LURDLURDLU")]
+    [InlineData(GameMode.Normal, 7, 5, "UDUDLRLRUD")]
+    [InlineData(GameMode.Normal, 8, 1, "LURURLULDRDLU")]
+    [InlineData(GameMode.RunRun, 1, 5, "URLDRULDRU")]
+    public void A_level_plays_the_same_with_the_sound_on_or_off(GameMode mode, int chapter, int level, string moves)
+    {
+        var id = new ModeChapterLevel(mode, chapter, level);
+        using var muted = new LevelSession(DataFolderOption.Shipped);
+        using var audible = new LevelSession(DataFolderOption.Shipped, audible: true);
+        var played = PlayReport.Play(audible, id, Move.ParseList(moves));
+        Assert.True(played.MovesPlayed >= 3, $"level {id} ended after {played.MovesPlayed} moves: too short a sample");
+        Assert.Equal(played.ToJson(), PlayReport.Play(muted, id, Move.ParseList(moves)).ToJson());
+    }
 }

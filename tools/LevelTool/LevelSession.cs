@@ -6,6 +6,7 @@ using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
+using Swordslide.Game.Services;
 using Swordslide.LevelTool.Checkpoints;
 
 namespace Swordslide.LevelTool;
@@ -37,14 +38,25 @@ internal sealed class LevelSession : IDisposable
     private BoardStillness? _stillness;
     private WorldCheckpoint? _lastCheckpoint;
     private ObjectTable? _objects;
+
+    /// <summary>The frame count when <see cref="_lastCheckpoint"/> was taken or put back: while it holds, the world stands exactly so.</summary>
+    private long _framesAtLastCheckpoint = -1;
     private List<(GameObject Creature, PropType Type, PropChildType Child, (int, int) Start)> _creatures = [];
 
     /// <param name="playLesson">Start a lesson's board with its prop used, as a first visit does; false leaves the board as built.</param>
-    public LevelSession(string? dataFolder = null, float frameTime = DefaultFrameTime, bool playLesson = true)
+    /// <param name="audible">Play with the music and the sound on, as a player's settings start; off by default.</param>
+    public LevelSession(string? dataFolder = null, float frameTime = DefaultFrameTime, bool playLesson = true, bool audible = false)
     {
         PlaysLesson = playLesson;
         if (!(frameTime > 0f) || frameTime > 1f / 3f) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "The frame time must be above 0 and at most 1/3 of a second.");
         _battle = new HeadlessBattle(new WorldOptions { ReadOnlyDataFolder = dataFolder }, frameTime: frameTime);
+        if (!audible)
+        {
+            // Nobody hears a headless world, and making a scenery's music costs more than the rest of
+            // a level's first load. No rule listens to the sound (a test plays levels both ways).
+            World.FilePrefs.SetBool(SoundManager.MusicKey, false);
+            World.FilePrefs.SetBool(SoundManager.SoundKey, false);
+        }
         _frameTime = frameTime;
         _driver = _battle.Driver;
     }
@@ -187,6 +199,7 @@ internal sealed class LevelSession : IDisposable
         if (_objects is null || _objects.Outgrown(_lastCheckpoint?.Reached ?? 0)) _objects = new ObjectTable();
         var world = WorldCheckpoint.Take(World, _objects, _lastCheckpoint);
         _lastCheckpoint = world;
+        _framesAtLastCheckpoint = Frames;
         return new SessionCheckpoint(world, Level, _stillness, _creatures, Pieces, Outcome, MovesMade);
     }
 
@@ -199,8 +212,9 @@ internal sealed class LevelSession : IDisposable
     {
         ArgumentNullException.ThrowIfNull(checkpoint);
         World.MakeCurrent();
-        checkpoint.World.Restore(World);
+        checkpoint.World.Restore(World, _framesAtLastCheckpoint == Frames ? _lastCheckpoint : null);
         _lastCheckpoint = checkpoint.World;
+        _framesAtLastCheckpoint = Frames;
         Level = checkpoint.Level;
         _stillness = checkpoint.Stillness;
         _creatures = checkpoint.Creatures;

@@ -77,11 +77,9 @@ internal static class LitShaderSource
             return t * t;
         }
 
-        // Eight look-ups on a disc of about two texels, each of them blending four texels: soft edges
-        // that do not crawl, since the map is fixed to the board.
-        const vec2 disc[8] = vec2[8](
-            vec2(-0.326, -0.406), vec2(-0.840, -0.074), vec2(-0.696, 0.457), vec2(-0.203, 0.621),
-            vec2(0.962, -0.195), vec2(0.473, -0.480), vec2(0.519, 0.767), vec2(0.185, -0.893));
+        // Four look-ups on a turned square of about three texels, each of them blending four texels:
+        // soft edges that do not crawl, since the map is fixed to the board.
+        const vec2 taps[4] = vec2[4](vec2(-0.94, -0.34), vec2(0.34, -0.94), vec2(0.94, 0.34), vec2(-0.34, 0.94));
 
         float sunLight(vec3 n, float facing)
         {
@@ -93,8 +91,8 @@ internal static class LitShaderSource
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
             vec2 texel = vec2(1.0) / vec2(textureSize(shadowMap, 0));
             float lit = 0.0;
-            for (int i = 0; i < 8; i++) lit += texture(shadowMap, vec3(s.xy + disc[i] * texel * 2.0, s.z - shadowBias));
-            return mix(1.0, lit / 8.0, shadowStrength);
+            for (int i = 0; i < 4; i++) lit += texture(shadowMap, vec3(s.xy + taps[i] * texel * 1.5, s.z - shadowBias));
+            return mix(1.0, lit / 4.0, shadowStrength);
         }
 
         void main()

@@ -40,7 +40,8 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
     public const string NoStoreText = "Swordslide has no store page yet.";
 
     private readonly World _world;
-    private readonly Func<string, string>? _issueToken;
+    private Func<string, string>? _issueToken;
+    private EmbeddedGameServerStart? _serverStart;
     private readonly bool _offline;
     private readonly AnalyticsLog? _analytics;
 
@@ -142,32 +143,40 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
     /// <summary>
     /// Makes the world's SDK host: guest tokens for the embedded server, or for a remote one with the
     /// secret of the settings. With the embedded server every address the game reaches is on this
-    /// computer, so the network counts as reachable unless the player asked to play offline.
+    /// computer, so the network counts as reachable unless the player asked to play offline. The
+    /// embedded server may still be starting: the first login waits for it.
     /// </summary>
-    public static DesktopSdkHost Install(World world, EmbeddedGameServer? server, bool offline)
+    public static DesktopSdkHost Install(World world, EmbeddedGameServerStart server, bool offline)
     {
         ArgumentNullException.ThrowIfNull(world);
-        Func<string, string>? issue = null;
-        if (server is not null)
-        {
-            issue = userId => server.Issuer.Issue(userId, TokenLifetime);
-            if (!offline) world.Device.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
-        }
-        else if (world.Settings.Get(TokenSecretKey, string.Empty) is { Length: > 0 } secret)
-        {
-            try
-            {
-                var issuer = new GuestTokenIssuer(secret);
-                issue = userId => issuer.Issue(userId, TokenLifetime);
-            }
-            catch (ArgumentException)
-            {
-                world.Log.Warning($"The setting \"{TokenSecretKey}\" is too short to sign guest tokens (at least {GuestToken.MinimumSecretLength} characters).");
-            }
-        }
-        var host = new DesktopSdkHost(world, issue, offline);
+        ArgumentNullException.ThrowIfNull(server);
+        var host = new DesktopSdkHost(world, null, offline) { _serverStart = server };
         SDKBridge.UseHost(world, host);
         return host;
+    }
+
+    /// <summary>The token issuer of the server the game talks to, once it is known (see <see cref="Install"/>).</summary>
+    private Func<string, string>? _IssuerOnceStarted()
+    {
+        if (_serverStart is null) return _issueToken;
+        var server = _serverStart.Server;
+        _serverStart = null;
+        if (server is not null)
+        {
+            if (!_offline) _world.Device.ReachabilityOverride = NetworkReachability.ReachableViaLocalAreaNetwork;
+            return _issueToken = userId => server.Issuer.Issue(userId, TokenLifetime);
+        }
+        if (_world.Settings.Get(TokenSecretKey, string.Empty) is not { Length: > 0 } secret) return null;
+        try
+        {
+            var issuer = new GuestTokenIssuer(secret);
+            return _issueToken = userId => issuer.Issue(userId, TokenLifetime);
+        }
+        catch (ArgumentException)
+        {
+            _world.Log.Warning($"The setting \"{TokenSecretKey}\" is too short to sign guest tokens (at least {GuestToken.MinimumSecretLength} characters).");
+            return null;
+        }
     }
 
     /// <summary>The game may close: it asked to, and its close report has been answered (or two seconds have passed).</summary>
@@ -189,7 +198,8 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
             prefs.SetString(GuestUserIdKey, userId);
         }
         string token;
-        if (_issueToken is null)
+        var issue = _IssuerOnceStarted();
+        if (issue is null)
         {
             // The game plays on; the server's check fails and the player is offered to play offline.
             _world.Log.Warning("No guest token secret is set for the game server (\"sdk.tokenSecret\"): the server cannot check the login.");
@@ -197,7 +207,7 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
         }
         else
         {
-            token = _issueToken(userId);
+            token = issue(userId);
         }
         Send(SdkNames.LoginCallBack, new JsonObject { ["statusCode"] = "0", ["userId"] = userId, ["token"] = token, ["desc"] = string.Empty }.ToJsonString());
     }

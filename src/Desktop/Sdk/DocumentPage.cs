@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine.Input;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Ui;
 
 namespace Swordslide.Desktop.Sdk;
 
@@ -31,11 +32,11 @@ public sealed class DocumentPage : Component
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(text);
-        var back = UIBuilder.CreatePanel(parent, "DocumentPage", OverlayStyle.Night);
+        var back = UIBuilder.CreatePanel(parent, "DocumentPage", MenuStyle.Night);
         var page = back.GameObject.AddComponent<DocumentPage>();
         page.Title = title;
-        UIBuilder.CreateText(back.Transform, "Title", title, new Vector2(0, 420), new Vector2(480, 60), OverlayStyle.HeadingSize, OverlayStyle.Ember).Bold = true;
-        var sheet = UIBuilder.CreateImage(back.Transform, "Sheet", new Vector2(0, 20), ViewSize + new Vector2(20, 20), OverlayStyle.Parchment);
+        UIBuilder.CreateText(back.Transform, "Title", title, new Vector2(0, 420), new Vector2(480, 60), MenuStyle.HeadingSize, MenuStyle.Ember).Bold = true;
+        var sheet = UIBuilder.CreateImage(back.Transform, "Sheet", new Vector2(0, 20), ViewSize + new Vector2(20, 20), MenuStyle.Parchment);
         sheet.CornerRadius = OverlayStyle.Corner;
         page._scroll = UIBuilder.CreateScrollView(back.Transform, "Text", new Vector2(0, 20), ViewSize, horizontal: false, vertical: true);
         var content = page._scroll.Content!;
@@ -44,24 +45,24 @@ public sealed class DocumentPage : Component
         foreach (var paragraph in text.Split("\n\n", StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var heading = paragraph.Length < 60 && !paragraph.Contains('\n', StringComparison.Ordinal) && !paragraph.EndsWith('.');
-            var size = heading ? OverlayStyle.BodySize + 2 : OverlayStyle.SmallSize;
+            var size = heading ? MenuStyle.BodySize + 2 : MenuStyle.SmallSize;
             var height = EstimateHeight(paragraph, size, ViewSize.X - 30);
-            var line = UIBuilder.CreateText(content.Transform, "P" + index++, paragraph.Replace('\n', ' '), Vector2.Zero, new Vector2(ViewSize.X - 30, height), size, OverlayStyle.Ink, TextAnchor.UpperLeft);
+            var line = UIBuilder.CreateText(content.Transform, "P" + index++, paragraph.Replace('\n', ' '), Vector2.Zero, new Vector2(ViewSize.X - 30, height), size, MenuStyle.Ink, TextAnchor.UpperLeft);
             line.Bold = heading;
             line.RectTransform!.PlaceAt(new Vector2(0, 1), new Vector2(15, -y - 10), new Vector2(ViewSize.X - 30, height));
             y += height + 14;
         }
         content.PlaceAt(new Vector2(0, 1), Vector2.Zero, new Vector2(ViewSize.X, MathF.Max(ViewSize.Y, y + 20)));
-        var close = UIBuilder.CreateButton(back.Transform, "Close", CloseText, new Vector2(0, -400), new Vector2(260, 70), OverlayStyle.Ember, page.Close, OverlayStyle.ButtonTextSize);
+        var close = UIBuilder.CreateButton(back.Transform, "Close", CloseText, new Vector2(0, -400), new Vector2(260, 70), MenuStyle.Ember, page.Close, MenuStyle.ButtonTextSize);
         close.GetComponent<Image>()!.CornerRadius = 14f;
         return page;
     }
 
-    /// <summary>The height wrapped text needs: the usual width of a glyph is about half the font size.</summary>
+    /// <summary>The height wrapped text needs: the usual width of a glyph is a little under half the font size.</summary>
     public static float EstimateHeight(string text, int fontSize, float width)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var perLine = Math.Max(1, (int)(width / (fontSize * 0.5f)));
+        var perLine = Math.Max(1, (int)(width / (fontSize * 0.47f)));
         var lines = Math.Max(1, (int)MathF.Ceiling(text.Length / (float)perLine));
         return lines * fontSize * 1.3f;
     }

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Ui;
 
 namespace Swordslide.Desktop.Sdk;
 
@@ -67,10 +68,10 @@ public sealed class SdkOverlay : Component
     {
         if (_toast is null || _toastBack is null)
         {
-            _toastBack = UIBuilder.CreateImage(Transform, "Toast", new Vector2(0, -330), new Vector2(480, 84), OverlayStyle.ToastBack);
+            _toastBack = UIBuilder.CreateImage(Transform, "Toast", new Vector2(0, -395), new Vector2(480, 84), OverlayStyle.ToastBack);
             _toastBack.CornerRadius = 42f;
             _toastBack.RaycastTarget = false;
-            _toast = UIBuilder.CreateText(_toastBack.Transform, "Text", string.Empty, Vector2.Zero, new Vector2(450, 76), OverlayStyle.SmallSize, OverlayStyle.Bone);
+            _toast = UIBuilder.CreateText(_toastBack.Transform, "Text", string.Empty, Vector2.Zero, new Vector2(450, 76), MenuStyle.SmallSize, MenuStyle.Bone);
         }
         _toast.Value = text;
         _toastLeft = ToastSeconds;
@@ -86,7 +87,7 @@ public sealed class SdkOverlay : Component
         _toastLeft -= World.Clock.UnscaledDeltaTime;
         var alpha = Math.Clamp(_toastLeft / 0.5f, 0f, 1f);
         _toastBack.Color = OverlayStyle.ToastBack with { A = OverlayStyle.ToastBack.A * alpha };
-        _toast.Color = OverlayStyle.Bone with { A = alpha };
+        _toast.Color = MenuStyle.Bone with { A = alpha };
         if (_toastLeft <= 0f) _toastBack.GameObject.SetActive(false);
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Swordslide.Engine.Input;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Ui;
 
 namespace Swordslide.Desktop.Sdk;
 
@@ -47,24 +48,24 @@ public sealed class SponsorCard : Component
         card._onClosed = onClosed;
         card.Remaining = rewarded ? RewardedSeconds : InterstitialSeconds;
 
-        var panel = UIBuilder.CreateImage(veil.Transform, "Panel", new Vector2(0, 10), new Vector2(460, 660), OverlayStyle.Parchment);
+        var panel = UIBuilder.CreateImage(veil.Transform, "Panel", Vector2.Zero, new Vector2(460, 700), MenuStyle.Parchment);
         panel.CornerRadius = OverlayStyle.Corner;
-        var art = UIBuilder.CreateImage(panel.Transform, "Art", new Vector2(0, 170), new Vector2(400, 250), OverlayStyle.Night);
+        var art = UIBuilder.CreateImage(panel.Transform, "Art", new Vector2(0, 190), new Vector2(400, 250), MenuStyle.Night);
         art.CornerRadius = OverlayStyle.Corner - 6;
-        UIBuilder.CreateImage(art.Transform, "Halo", new Vector2(0, 0), new Vector2(210, 210), OverlayStyle.Stone, "Circle");
-        UIBuilder.CreateImage(art.Transform, "Spark1", new Vector2(-150, 80), new Vector2(34, 34), OverlayStyle.Ember, "Spark");
-        UIBuilder.CreateImage(art.Transform, "Spark2", new Vector2(160, -70), new Vector2(26, 26), OverlayStyle.Bone, "Spark");
-        UIBuilder.CreateImage(art.Transform, "Spark3", new Vector2(140, 90), new Vector2(18, 18), OverlayStyle.Ember, "Star");
-        UIBuilder.CreateImage(art.Transform, "Icon", new Vector2(0, 0), new Vector2(150, 150), OverlayStyle.Ember, tip.Icon);
-        UIBuilder.CreateText(panel.Transform, "Heading", tip.Heading, new Vector2(0, 0), new Vector2(420, 60), OverlayStyle.HeadingSize, OverlayStyle.Ink).Bold = true;
-        UIBuilder.CreateText(panel.Transform, "Tip", tip.Text, new Vector2(0, -100), new Vector2(400, 140), OverlayStyle.BodySize, OverlayStyle.Ink);
-        UIBuilder.CreateText(panel.Transform, "Sponsor", SponsorLine, new Vector2(0, -185), new Vector2(420, 30), OverlayStyle.SmallSize, OverlayStyle.EmberRim);
-        card._countdown = UIBuilder.CreateText(panel.Transform, "Countdown", string.Empty, new Vector2(0, -230), new Vector2(420, 36), OverlayStyle.BodySize, OverlayStyle.Ink);
+        UIBuilder.CreateImage(art.Transform, "Halo", new Vector2(0, 0), new Vector2(210, 210), MenuStyle.Stone, "Circle");
+        UIBuilder.CreateImage(art.Transform, "Spark1", new Vector2(-150, 80), new Vector2(34, 34), MenuStyle.Ember, "Spark");
+        UIBuilder.CreateImage(art.Transform, "Spark2", new Vector2(160, -70), new Vector2(26, 26), MenuStyle.Bone, "Spark");
+        UIBuilder.CreateImage(art.Transform, "Spark3", new Vector2(140, 90), new Vector2(18, 18), MenuStyle.Ember, "Star");
+        UIBuilder.CreateImage(art.Transform, "Icon", new Vector2(0, 0), new Vector2(150, 150), MenuStyle.Ember, tip.Icon);
+        UIBuilder.CreateText(panel.Transform, "Heading", tip.Heading, new Vector2(0, 20), new Vector2(420, 60), MenuStyle.HeadingSize, MenuStyle.Ink).Bold = true;
+        UIBuilder.CreateText(panel.Transform, "Tip", tip.Text, new Vector2(0, -75), new Vector2(400, 140), MenuStyle.BodySize, MenuStyle.Ink);
+        UIBuilder.CreateText(panel.Transform, "Sponsor", SponsorLine, new Vector2(0, -160), new Vector2(420, 30), MenuStyle.SmallSize, MenuStyle.EmberRim);
+        card._countdown = UIBuilder.CreateText(panel.Transform, "Countdown", string.Empty, new Vector2(0, -205), new Vector2(420, 36), MenuStyle.BodySize, MenuStyle.Ink);
 
-        card.CloseButton = UIBuilder.CreateButton(panel.Transform, "Close", CloseText, new Vector2(0, -290), new Vector2(260, 70), OverlayStyle.Iron, card.Close, OverlayStyle.ButtonTextSize);
+        card.CloseButton = UIBuilder.CreateButton(panel.Transform, "Close", CloseText, new Vector2(0, -280), new Vector2(260, 70), MenuStyle.Iron, card.Close, MenuStyle.ButtonTextSize);
         card.CloseButton.GetComponent<Image>()!.CornerRadius = 14f;
         card._closeLabel = card.CloseButton.GetComponentInChildren<Text>();
-        if (card._closeLabel is not null) card._closeLabel.Color = OverlayStyle.Bone;
+        if (card._closeLabel is not null) card._closeLabel.Color = MenuStyle.Bone;
         card._ShowCountdown();
         return card;
     }
@@ -104,7 +105,7 @@ public sealed class SponsorCard : Component
         if (_closeLabel is null || CloseButton is null) return;
         var done = Remaining <= 0f;
         _closeLabel.Value = _rewarded && done ? CollectText : CloseText;
-        CloseButton.GetComponent<Image>()!.Color = done ? OverlayStyle.Ember : OverlayStyle.Iron;
-        _closeLabel.Color = done ? OverlayStyle.Ink : OverlayStyle.Bone;
+        CloseButton.GetComponent<Image>()!.Color = done ? MenuStyle.Ember : MenuStyle.Iron;
+        _closeLabel.Color = done ? MenuStyle.Ink : MenuStyle.Bone;
     }
 }

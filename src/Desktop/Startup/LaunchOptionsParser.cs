@@ -16,7 +16,8 @@ public static class LaunchOptionsParser
           --moves LIST            after the board lands, play these moves (U R D L slide, Z undoes,
                                   1 2 3 arm the props, @RC clicks cell R, C), a second apart and
                                   each once the board takes it
-          --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm)
+          --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm, Sponsor, Terms),
+                                  or Menu: the game's menu at once, without the start-up steps
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
           --debug-overlay         start with the debug overlay shown (F3 shows and hides it)

@@ -4,22 +4,27 @@ using Swordslide.Engine.Diagnostics;
 namespace Swordslide.Desktop.Ui;
 
 /// <summary>
-/// The UI's two fonts (regular and bold) as raylib atlases of the characters in a <see cref="GlyphSet"/>.
-/// When a text shows characters the atlas lacks, they are added and the atlases are rebuilt before the
-/// next frame. Without a font file, raylib's default font is used.
+/// The UI's two faces (regular and bold) as raylib atlases of the characters in a <see cref="GlyphSet"/>,
+/// each rasterised at a few pixel sizes: a text is drawn from the atlas made at its size or the next one
+/// up, so it is never blown up from small glyphs and stays crisp in a big window. An atlas is made when
+/// a size first needs it; when a text shows characters the atlases lack, they are added and the atlases
+/// are made again before the next frame. Without a font file, raylib's default font is used.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    /// <summary>Pixel size the glyphs are rasterised at; larger text is scaled up with bilinear filtering.</summary>
+    /// <summary>The pixel size of the atlas <see cref="Get(bool)"/> hands out (the overlay's).</summary>
     public const int AtlasPixelSize = 48;
+
+    /// <summary>The sizes atlases are made at; text between two is drawn a little smaller from the larger.</summary>
+    public static readonly int[] AtlasSizes = [20, 28, 40, 56, 80, 112, 160];
 
     private readonly EngineLog _log;
     private readonly string? _regularPath;
     private readonly string? _boldPath;
+    private readonly Font?[] _regular = new Font?[AtlasSizes.Length];
+    private readonly Font?[] _bold = new Font?[AtlasSizes.Length];
     private int _loadedVersion = -1;
-    private Font _regular;
-    private Font _bold;
-    private bool _ownsFonts;
+    private int[] _codepoints = [];
 
     public FontSet(EngineLog log, GlyphSet glyphs)
     {
@@ -27,47 +32,57 @@ internal sealed class FontSet : IDisposable
         Glyphs = glyphs;
         _regularPath = FontLocator.Find(bold: false);
         _boldPath = FontLocator.Find(bold: true) ?? _regularPath;
-        if (_regularPath is null) log.Warning("No TrueType font found (install fonts-dejavu-core); texts use raylib's built-in font.");
-        Reload();
+        if (_regularPath is null) log.Warning("No TrueType font found (install fonts-league-spartan or fonts-dejavu-core); texts use raylib's built-in font.");
+        Refresh();
     }
 
     public GlyphSet Glyphs { get; }
 
-    /// <summary>True when a TrueType font is in use (not raylib's built-in one).</summary>
-    public bool IsTrueType => _ownsFonts;
+    /// <summary>The face at the overlay's size.</summary>
+    public Font Get(bool bold) => Get(bold, AtlasPixelSize);
 
-    public Font Get(bool bold) => bold ? _bold : _regular;
+    /// <summary>The face made at <paramref name="pixelSize"/> or the next size up (the largest for bigger text).</summary>
+    public Font Get(bool bold, float pixelSize)
+    {
+        if (_regularPath is null) return Raylib.GetFontDefault();
+        var band = Band(pixelSize);
+        var atlases = bold ? _bold : _regular;
+        if (atlases[band] is { } made) return made;
+        var font = Load(bold ? _boldPath! : _regularPath, AtlasSizes[band]);
+        atlases[band] = font;
+        return font;
+    }
+
+    /// <summary>The index in <see cref="AtlasSizes"/> of the atlas a text of <paramref name="pixelSize"/> is drawn from.</summary>
+    public static int Band(float pixelSize)
+    {
+        for (var i = 0; i < AtlasSizes.Length; i++)
+        {
+            if (pixelSize <= AtlasSizes[i]) return i;
+        }
+        return AtlasSizes.Length - 1;
+    }
 
     /// <summary>Notes the characters of a text; returns true when the atlas will grow for them.</summary>
     public bool Require(string text) => _regularPath is not null && Glyphs.AddText(text);
 
-    /// <summary>Rebuilds the atlases when characters were added since they were made; call between frames.</summary>
+    /// <summary>Drops the atlases when characters were added since they were made; call between frames.</summary>
     public void Refresh()
     {
-        if (Glyphs.Version != _loadedVersion) Reload();
+        if (Glyphs.Version == _loadedVersion) return;
+        _loadedVersion = Glyphs.Version;
+        Unload();
+        _codepoints = Glyphs.ToArray();
     }
 
     public void Dispose() => Unload();
 
-    private void Reload()
+    private Font Load(string path, int size)
     {
-        _loadedVersion = Glyphs.Version;
-        Unload();
-        if (_regularPath is null)
-        {
-            _regular = _bold = Raylib.GetFontDefault();
-            return;
-        }
-        var codepoints = Glyphs.ToArray();
-        _regular = Load(_regularPath, codepoints);
-        _bold = _boldPath == _regularPath ? _regular : Load(_boldPath!, codepoints);
-        var defaultId = Raylib.GetFontDefault().Texture.Id;
-        _ownsFonts = _regular.Texture.Id != defaultId || _bold.Texture.Id != defaultId;
-    }
-
-    private Font Load(string path, int[] codepoints)
-    {
-        var font = Raylib.LoadFontEx(path, AtlasPixelSize, codepoints, codepoints.Length);
+        // raylib warns for every glyph taller than the size asked for (accents, descenders): that is expected.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsFontValid(font))
         {
             _log.Warning($"Font '{path}' could not be loaded; texts use raylib's built-in font.");
@@ -79,10 +94,14 @@ internal sealed class FontSet : IDisposable
 
     private void Unload()
     {
-        if (!_ownsFonts) return;
         var defaultId = Raylib.GetFontDefault().Texture.Id;
-        if (_bold.Texture.Id != _regular.Texture.Id && _bold.Texture.Id != defaultId) Raylib.UnloadFont(_bold);
-        if (_regular.Texture.Id != defaultId) Raylib.UnloadFont(_regular);
-        _ownsFonts = false;
+        foreach (var atlases in (Font?[][])[_regular, _bold])
+        {
+            for (var i = 0; i < atlases.Length; i++)
+            {
+                if (atlases[i] is { } font && font.Texture.Id != defaultId) Raylib.UnloadFont(font);
+                atlases[i] = null;
+            }
+        }
     }
 }

@@ -96,14 +96,14 @@ internal sealed unsafe class UiPass : IDisposable
         var rect = item.Rect;
         var tint = ScenePass.ToRaylib(color);
         var hasSprite = !string.IsNullOrEmpty(image.SpriteName);
-        var texture = hasSprite ? _sprites.Get(image.SpriteName) : default;
-        if (hasSprite && image.PreserveAspect) rect = EngineImage.FitPreservingAspect(rect, texture.Width / (float)texture.Height);
+        var sprite = hasSprite ? _sprites.GetUi(image.SpriteName) : default;
+        if (hasSprite && image.PreserveAspect) rect = EngineImage.FitPreservingAspect(rect, sprite.Aspect);
         var fill = image.FillMethod == FillMethod.None ? 1f : image.FillAmount;
         if (fill <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
 
         if (image.FillMethod == FillMethod.Radial && fill < 1f)
         {
-            DrawRadial(rect, fill, hasSprite ? texture.Id : Rlgl.GetTextureIdDefault(), tint, height);
+            DrawRadial(rect, fill, sprite, hasSprite, tint, height);
             return;
         }
         // Bars fill from the left or from the bottom: cut both the picture and the rectangle.
@@ -122,8 +122,23 @@ internal sealed unsafe class UiPass : IDisposable
         var dest = ToWindow(rect, height);
         if (hasSprite)
         {
-            var source = new Rectangle(0, texture.Height * (1f - v), texture.Width * u, texture.Height * v);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+            var corner = image.SliceBorder * MathF.Min(item.Unit.X, item.Unit.Y);
+            if (sprite.SliceFraction > 0f && corner > 0f && u >= 1f && v >= 1f)
+            {
+                DrawSliced(sprite, dest, corner, tint);
+                return;
+            }
+            var whole = sprite.Source;
+            var source = new Rectangle(whole.X, whole.Y + (whole.Height * (1f - v)), whole.Width * u, whole.Height * v);
+            var turn = _TurnDegrees(image);
+            if (turn != 0f && u >= 1f && v >= 1f)
+            {
+                var centre = new Vector2(dest.X + (dest.Width / 2f), dest.Y + (dest.Height / 2f));
+                var turned = new Rectangle(centre.X, centre.Y, dest.Width, dest.Height);
+                Raylib.DrawTexturePro(sprite.Texture, source, turned, new Vector2(dest.Width / 2f, dest.Height / 2f), turn, tint);
+                return;
+            }
+            Raylib.DrawTexturePro(sprite.Texture, source, dest, Vector2.Zero, 0f, tint);
             return;
         }
         var radius = image.CornerRadius * MathF.Min(item.Unit.X, item.Unit.Y);
@@ -138,12 +153,50 @@ internal sealed unsafe class UiPass : IDisposable
         }
     }
 
+    /// <summary>The image's turn about the view axis in screen degrees (clockwise), from its object's rotation.</summary>
+    private static float _TurnDegrees(EngineImage image)
+    {
+        var q = image.Transform.LocalRotation;
+        if (q.Z == 0f) return 0f;
+        // A turn about the view axis towards -z (the spinner's) reads clockwise on the screen.
+        return -2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+    }
+
+    /// <summary>A stretchable picture in nine parts: the corners keep <paramref name="corner"/> pixels square, the edges and the middle stretch.</summary>
+    private static void DrawSliced(in UiSprite sprite, Rectangle dest, float corner, Raylib_cs.Color tint)
+    {
+        var src = sprite.Source;
+        var sx = src.Width * sprite.SliceFraction;
+        var sy = src.Height * sprite.SliceFraction;
+        var dx = MathF.Min(corner, dest.Width / 2f);
+        var dy = MathF.Min(corner, dest.Height / 2f);
+        Span<float> srcX = [src.X, src.X + sx, src.X + src.Width - sx, src.X + src.Width];
+        Span<float> srcY = [src.Y, src.Y + sy, src.Y + src.Height - sy, src.Y + src.Height];
+        Span<float> dstX = [dest.X, dest.X + dx, dest.X + dest.Width - dx, dest.X + dest.Width];
+        Span<float> dstY = [dest.Y, dest.Y + dy, dest.Y + dest.Height - dy, dest.Y + dest.Height];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var d = new Rectangle(dstX[column], dstY[row], dstX[column + 1] - dstX[column], dstY[row + 1] - dstY[row]);
+                if (d.Width <= 0f || d.Height <= 0f) continue;
+                var s = new Rectangle(srcX[column], srcY[row], srcX[column + 1] - srcX[column], srcY[row + 1] - srcY[row]);
+                Raylib.DrawTexturePro(sprite.Texture, s, d, Vector2.Zero, 0f, tint);
+            }
+        }
+    }
+
     /// <summary>A pie of the rectangle, clockwise from twelve o'clock, as a fan of triangles with the picture mapped on.</summary>
-    private void DrawRadial(Rect rect, float fill, uint texture, Raylib_cs.Color tint, int height)
+    private static void DrawRadial(Rect rect, float fill, in UiSprite sprite, bool hasSprite, Raylib_cs.Color tint, int height)
     {
         var centre = rect.Center;
         var half = rect.Size * 0.5f;
         var end = fill * MathF.Tau;
+        var texture = hasSprite ? sprite.Texture.Id : Rlgl.GetTextureIdDefault();
+        // The picture's part of the texture, in texture coordinates (the whole white texel without a sprite).
+        var uv = hasSprite && sprite.Texture.Width > 0
+            ? new Rect(sprite.Source.X / sprite.Texture.Width, sprite.Source.Y / sprite.Texture.Height, sprite.Source.Width / sprite.Texture.Width, sprite.Source.Height / sprite.Texture.Height)
+            : new Rect(0f, 0f, 1f, 1f);
         // The corners' angles split the sweep into pieces that each lie along one edge.
         var corner = MathF.Atan2(half.X, half.Y);
         Span<float> stops = [0f, corner, MathF.PI - corner, MathF.PI + corner, MathF.Tau - corner, MathF.Tau];
@@ -155,9 +208,9 @@ internal sealed unsafe class UiPass : IDisposable
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-            FanVertex(centre, Vector2.Zero, half, height);
-            FanVertex(centre, previous, half, height);
-            FanVertex(centre, next, half, height);
+            FanVertex(centre, Vector2.Zero, half, uv, height);
+            FanVertex(centre, previous, half, uv, height);
+            FanVertex(centre, next, half, uv, height);
             Rlgl.End();
             previous = next;
         }
@@ -174,19 +227,21 @@ internal sealed unsafe class UiPass : IDisposable
         return new Vector2(sin * t, cos * t);
     }
 
-    private static void FanVertex(Vector2 centre, Vector2 offset, Vector2 half, int height)
+    private static void FanVertex(Vector2 centre, Vector2 offset, Vector2 half, Rect uv, int height)
     {
         var p = centre + offset;
         // Texture v runs down the picture; engine y runs up.
-        Rlgl.TexCoord2f(0.5f + (offset.X / (2f * half.X)), 0.5f - (offset.Y / (2f * half.Y)));
+        var u = 0.5f + (offset.X / (2f * half.X));
+        var v = 0.5f - (offset.Y / (2f * half.Y));
+        Rlgl.TexCoord2f(uv.X + (u * uv.Width), uv.Y + (v * uv.Height));
         Rlgl.Vertex2f(p.X, height - p.Y);
     }
 
     private void DrawText(Text text, in CanvasItem item, EngineColor color, int height)
     {
         var rect = item.Rect;
-        var font = _fonts.Get(text.Bold);
         var pixelSize = text.FontSize * item.Unit.Y;
+        var font = _fonts.Get(text.Bold, pixelSize);
         var layout = _layouts.Get(text, pixelSize, rect.Width, rect.Height, font, _fonts.Glyphs.Version, _fonts);
         var size = layout.FontSize;
         var lineHeight = size * TextLayoutCache.LineSpacing;

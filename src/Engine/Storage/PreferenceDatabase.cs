@@ -61,6 +61,9 @@ public sealed class PreferenceDatabase : IDisposable
     /// </summary>
     public string? NotSavingReason { get; private set; }
 
+    /// <summary>What the player is told when a damaged file was replaced at opening, as a clause; null otherwise.</summary>
+    public string? RepairReport { get; private init; }
+
     /// <summary>Opens (or creates) the database of the data folder; never throws for a bad file or a failing disk.</summary>
     public static PreferenceDatabase Open(DataFolders folders, EngineLog log, PreferenceFileSystem? files = null)
     {
@@ -115,16 +118,18 @@ public sealed class PreferenceDatabase : IDisposable
         try
         {
             RunWithUndo(apply);
+            // Still inside: a commit that fails (a full disk) is rolled back like any write that fails.
+            if (!_transactionFailed) TrySave(() => Execute(_connection, "COMMIT;"));
         }
         catch
         {
-            _transactionDepth--;
             RollBack();
             throw;
         }
-        _transactionDepth--;
-        if (_transactionFailed) return;
-        TrySave(() => Execute(_connection, "COMMIT;"));
+        finally
+        {
+            _transactionDepth--;
+        }
     }
 
     /// <summary>Runs a write of a store; a failure stops the saving instead of reaching the caller.</summary>
@@ -225,7 +230,10 @@ public sealed class PreferenceDatabase : IDisposable
             var movedTo = PreferenceFileCopy.MoveAside(files, path);
             files.Move(fresh, path);
             log.Error($"The preference database {path} is damaged ({LogText.Quote(damage.Message, 300)}): {rows.Count} preferences were saved into a fresh one{(lost ? ", some could not be read" : string.Empty)}, and the damaged file was moved to {movedTo}.");
-            return new PreferenceDatabase(OpenChecked(files, path), path, log, null);
+            return new PreferenceDatabase(OpenChecked(files, path), path, log, null)
+            {
+                RepairReport = $"the saved progress was damaged, and {rows.Count} entries of it were recovered{(lost ? "; some could not be read" : string.Empty)}",
+            };
         }
         catch (Exception e) when (IsStorageFailure(e))
         {

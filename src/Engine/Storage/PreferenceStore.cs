@@ -5,14 +5,15 @@ namespace Swordslide.Engine.Storage;
 /// <summary>
 /// A key-value preference store: one table of the preference database. Every write is committed at
 /// once; reads come from a copy of the table kept in memory, loaded when the store opens and updated
-/// after each committed write.
+/// with each write. A write the disk refuses stays in that copy: the database stops saving and says
+/// why (<see cref="PreferenceDatabase.NotSavingReason"/>), and the caller never sees the failure.
 /// </summary>
 /// <remarks>
 /// Values keep the type they were written with. Reading with another type converts only where nothing
 /// is lost: ints and bools are one family (a bool is stored as 0 or 1, any int other than 0 reads as
 /// true), and an int reads as a float. Every other mismatch, like a missing key, gives the default.
-/// A store is used from the main thread only, and one live world per data folder is expected: the
-/// in-memory copy does not see writes made through another connection.
+/// A store is used from the main thread only, and one live world per data folder (the game holds the
+/// folder's lock): the in-memory copy does not see writes made through another connection.
 /// </remarks>
 public sealed class PreferenceStore : IDisposable
 {

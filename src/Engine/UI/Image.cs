@@ -10,6 +10,7 @@ public sealed class Image : Graphic, IFillTarget
 {
     private float _fillAmount = 1f;
     private float _cornerRadius;
+    private float _sliceBorder;
 
     /// <summary>The sprite drawn in the rectangle, tinted by <see cref="Graphic.Color"/>; null draws a plain rectangle.</summary>
     public string? SpriteName { get; set; }
@@ -28,6 +29,16 @@ public sealed class Image : Graphic, IFillTarget
     {
         get => _cornerRadius;
         set => _cornerRadius = float.IsNaN(value) ? 0 : Math.Max(0, value);
+    }
+
+    /// <summary>
+    /// For a stretchable sprite (a button face, a panel): the size in canvas units its corners keep,
+    /// while its edges and middle stretch to the rectangle; 0 stretches the whole picture.
+    /// </summary>
+    public float SliceBorder
+    {
+        get => _sliceBorder;
+        set => _sliceBorder = float.IsNaN(value) ? 0 : Math.Max(0, value);
     }
 
     /// <summary>Draws the sprite at its own aspect ratio, centred in the rectangle, instead of stretched.</summary>

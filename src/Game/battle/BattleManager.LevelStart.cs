@@ -91,21 +91,27 @@ public sealed partial class BattleManager
 
     /// <summary>
     /// Reads the level's entry of "MapConfigData.txt": its pass type, step limit and scenery. A level
-    /// without an entry plays as a normal level in grass scenery.
+    /// without an entry plays as a normal level in grass scenery, except where its mode needs one.
     /// </summary>
-    /// <exception cref="DataFileException">The configuration file is unreadable or the entry malformed.</exception>
+    /// <exception cref="DataFileException">The configuration file is unreadable, the entry malformed, or missing where the mode needs it.</exception>
     private void _CaculateLevelPassType(ModeChapterLevel level)
     {
         m_levelPassType = LevelPassType.Normal;
         m_environmentType = EnvironmentType.Grass;
+        var key = level.ConfigKey;
+        var needsEntry = MapConfigData.NeedsEntry(level.Mode);
         if (!World.Folders.DataFileExists(DataFileNames.MapConfig))
         {
+            if (needsEntry) throw new DataFileException(DataFileNames.MapConfig, 0, $"the file is missing, and run level {key} takes its scenery from its entry there");
             World.Log.Warning($"There is no {DataFileNames.MapConfig}; every level plays without a step limit in grass scenery.");
             return;
         }
         var config = new MapConfigData(DataFileNames.MapConfig);
-        var key = level.ConfigKey;
-        if (!config.CheckExistKey(key)) return;
+        if (!config.CheckExistKey(key))
+        {
+            if (needsEntry) throw new DataFileException(DataFileNames.MapConfig, 0, $"there is no entry [{key}]; a run level takes its scenery from it");
+            return;
+        }
         if (config.GetPassLevelType(key) != 0)
         {
             m_levelPassType = LevelPassType.CountStep;

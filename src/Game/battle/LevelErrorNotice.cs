@@ -10,9 +10,9 @@ namespace Swordslide.Game.Battle;
 
 /// <summary>
 /// What the player sees when a level cannot be played: which level, and what is wrong with which
-/// file and line, over the empty board, with the ways on: the previous level (P, Escape or its
-/// button) and the next level (N or its button). It stands in for an error page until the page
-/// framework has one.
+/// file and line, over the empty board, with the ways on: the previous level (P or its button) and
+/// the next level (N or its button). Escape stays the game's back key (the battle's pause page). It
+/// stands in for an error page until the page framework has one.
 /// </summary>
 public sealed class LevelErrorNotice : Component
 {
@@ -36,7 +36,7 @@ public sealed class LevelErrorNotice : Component
         }
         var input = World.Input;
         if (input.GetKeyDown(KeyCode.N)) _Open(Next(_Current()));
-        else if (input.GetKeyDown(KeyCode.P) || input.GetKeyDown(KeyCode.Escape)) _Open(Previous(_Current()));
+        else if (input.GetKeyDown(KeyCode.P)) _Open(Previous(_Current()));
     }
 
     private ModeChapterLevel _Current()
@@ -61,7 +61,7 @@ public sealed class LevelErrorNotice : Component
         var current = _Current();
         UIBuilder.CreateButton(panel.Transform, "Previous", $"Previous: {Previous(current)}", new Vector2(-120f, -165f), new Vector2(220f, 70f), new Color(0.3f, 0.3f, 0.38f), () => _Open(Previous(_Current())), fontSize: 22);
         UIBuilder.CreateButton(panel.Transform, "Next", $"Next: {Next(current)}", new Vector2(120f, -165f), new Vector2(220f, 70f), new Color(0.85f, 0.6f, 0.2f), () => _Open(Next(_Current())), fontSize: 22);
-        UIBuilder.CreateText(panel.Transform, "Keys", "P or Escape: previous    N: next    R: try again", new Vector2(0f, -235f), new Vector2(480f, 36f), fontSize: 18, new Color(0.75f, 0.75f, 0.8f));
+        UIBuilder.CreateText(panel.Transform, "Keys", "P: previous    N: next    R: try again", new Vector2(0f, -235f), new Vector2(480f, 36f), fontSize: 18, new Color(0.75f, 0.75f, 0.8f));
     }
 
     /// <summary>

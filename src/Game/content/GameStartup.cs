@@ -2,6 +2,7 @@ using Swordslide.Engine;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
+using Swordslide.Game.Services;
 using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content;
@@ -16,6 +17,18 @@ public static class GameStartup
     /// <summary>The first level of the game, where a new player's progress begins.</summary>
     public static readonly ModeChapterLevel FirstLevel = new(GameMode.Normal, 1, 1);
 
+    /// <summary>The name <c>--scene</c> takes for the menu alone.</summary>
+    public const string MenuScene = "Menu";
+
+    /// <summary>Registers everything and opens the menu at once, without the start-up steps (to look at and measure the pages).</summary>
+    public static void StartOnMenu(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        GameScenes.Register(world);
+        _ = UIMgr.Instance;
+        world.Scenes.Load(MainMenuSceneBuilder.ScenePath);
+    }
+
     public static void Start(World world, StartRequest request)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -24,6 +37,7 @@ public static class GameStartup
         StorageNotice.AddTo(world);
         // The UI manager lives for the whole run: it holds the back button in every scene.
         _ = UIMgr.Instance;
+        SDKMgr.ServePages();
         if (request.Level is not { } level)
         {
             world.Scenes.Load(StartSceneBuilder.SceneName);

@@ -7,8 +7,8 @@ namespace Swordslide.Game.Content;
 
 /// <summary>
 /// Tells the player, once a session, when their progress stops being saved (a full disk, a read-only
-/// or locked file, a folder that cannot be written): a line over the top of the screen for some
-/// seconds. The game plays on from memory; the log has the details.
+/// or locked file, a folder that cannot be written), or that a damaged save was repaired: a line over
+/// the top of the screen for some seconds. The game plays on; the log has the details.
 /// </summary>
 public sealed class StorageNotice : Component
 {
@@ -34,7 +34,8 @@ public sealed class StorageNotice : Component
     {
         if (Shown is null)
         {
-            if (World.StorageProblem is { } problem) _Show(problem);
+            if (World.StorageProblem is { } problem) _Show($"Progress is not being saved: {problem}.");
+            else if (World.StorageRepair is { } repair) _Show(char.ToUpperInvariant(repair[0]) + repair[1..] + ".");
             return;
         }
         if (_banner is not null && World.Clock.UnscaledTime >= _hideAt)
@@ -44,9 +45,9 @@ public sealed class StorageNotice : Component
         }
     }
 
-    private void _Show(string problem)
+    private void _Show(string sentence)
     {
-        Shown = $"Progress is not being saved: {problem}.";
+        Shown = sentence;
         var canvas = UIBuilder.CreateCanvas(World, "StorageNoticeCanvas", sortOrder: 300);
         World.DontDestroyOnLoad(canvas.GameObject);
         var strip = UIBuilder.CreateImage(canvas.Transform, "Strip", Vector2.Zero, Vector2.Zero, new Color(0.55f, 0.12f, 0.1f, 0.92f));

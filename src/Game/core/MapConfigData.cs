@@ -15,6 +15,13 @@ public sealed class MapConfigData : BaseData
 
     public bool CheckExistKey(string key) => m_dictData.ContainsKey(key);
 
+    /// <summary>
+    /// Whether a level of <paramref name="mode"/> must have an entry: a run level takes its scenery
+    /// (its light, weather and music) from it, where a chapter level takes its chapter's and a daily
+    /// puzzle the puzzles' own. Elsewhere a level without an entry plays without a step limit in grass.
+    /// </summary>
+    public static bool NeedsEntry(GameMode mode) => mode == GameMode.RunRun;
+
     /// <summary>The step limit of a <see cref="LevelPassType.CountStep"/> level: at least one step.</summary>
     public int GetStep(string key)
     {

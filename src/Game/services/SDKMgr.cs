@@ -78,8 +78,18 @@ public sealed partial class SDKMgr : Component
         s_instances.AddOrUpdate(World, this);
         World.DontDestroyOnLoad(GameObject);
         termsOfService = World.FindObjectOfType<TermsOfService>();
-        UIMgr.Instance.ShowRewardedVideo = static (placement, answer) => ShowRewardedVideo(placement, (p, type, rewarded) => answer(p, type, rewarded));
+        ServePages();
     }
+
+    /// <summary>
+    /// Serves the pages' rewarded videos (<see cref="UIMgr.PlayRewardedVideo"/>) from the SDK; the waiting
+    /// indicator is hidden before a page hears the answer. Also for a run that starts in a battle.
+    /// </summary>
+    public static void ServePages() => UIMgr.Instance.ShowRewardedVideo = static (placement, answer) => ShowRewardedVideo(placement, (p, type, rewarded) =>
+    {
+        Dispatcher.Instance.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
+        answer(p, type, rewarded);
+    });
 
     protected override void Start()
     {

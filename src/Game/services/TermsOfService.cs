@@ -146,7 +146,7 @@ public sealed partial class TermsOfService : UIBase
     {
         clickNum += 1;
         if (clickNum < IdentityPresses || _txtInfo is null) return;
-        _txtInfo.Value = NetWork.Instance.userid + "\n" + World.Device.DeviceUniqueIdentifier;
+        _txtInfo.Value = (SDKMgr.Instacne?.UserId ?? NetWork.Instance.userid) + "\n" + World.Device.DeviceUniqueIdentifier;
     }
 
     private void _Animate()

@@ -89,6 +89,8 @@ public sealed class KeyboardFocus
         var input = World.Input;
         if (input.MouseDelta != Vector2.Zero || input.GetMouseButtonDown(MouseButton.Left)) _OnMouse(input);
         if (!Component.Alive(Focused) || !Focused!.IsActiveAndEnabled || !Focused.IsInteractable()) _Unfocus();
+        // While the ring shows, a button that something now covers (a dialog, the loading screen) loses the focus.
+        else if (KeyboardInUse && !_IsReachableNow(Focused)) _Unfocus();
 
         if (KeyboardInUse && _pageToFocus is { } page)
         {
@@ -232,13 +234,27 @@ public sealed class KeyboardFocus
     private Selectable? _MainButtonOf(UIBase? page)
     {
         if (page is null) return null;
-        if (page.MainButton is { } main && main.IsActiveAndEnabled && main.IsInteractable()) return main;
         var candidates = CollectCandidates();
+        if (page.MainButton is { } main && _IndexOf(candidates, main) >= 0) return main;
         foreach (var candidate in candidates)
         {
             if (candidate.Transform.IsChildOf(page.Transform)) return candidate;
         }
         return null;
+    }
+
+    private bool _IsReachableNow(Selectable selectable)
+    {
+        CanvasItems.Collect(World, _items);
+        var reachable = false;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Graphic.GetComponent<Selectable>() != selectable) continue;
+            reachable = _IsReachable(selectable, i);
+            break;
+        }
+        _items.Clear();
+        return reachable;
     }
 
     /// <summary>Whether a click at the button's centre would reach it: drawn, unclipped there and not covered.</summary>

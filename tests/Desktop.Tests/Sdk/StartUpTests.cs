@@ -37,7 +37,7 @@ public sealed class StartUpTests
     {
         using var folder = new TempFolder();
         using var world = new World(new WorldOptions { DataFolder = folder.Path }) { RethrowErrors = true };
-        using var server = EmbeddedGameServer.StartUnlessConfigured(world);
+        using var server = EmbeddedGameServerStart.Begin(world);
         using var sdk = DesktopSdkHost.Install(world, server, offline: false);
         GameStartup.Start(world, new StartRequest { DataFolder = folder.Path });
 
@@ -60,7 +60,7 @@ public sealed class StartUpTests
     {
         using var folder = new TempFolder();
         using var world = new World(new WorldOptions { DataFolder = folder.Path, NetworkReachable = false }) { RethrowErrors = true };
-        using var server = EmbeddedGameServer.StartUnlessConfigured(world);
+        using var server = EmbeddedGameServerStart.Begin(world);
         using var sdk = DesktopSdkHost.Install(world, server, offline: true);
         GameStartup.Start(world, new StartRequest { DataFolder = folder.Path, Offline = true });
 

@@ -14,6 +14,8 @@ public sealed class BattleManagerResultTests
     {
         var fixture = new FlowFixture();
         fixture.WriteLevel(Entries(HeroAt(4, 4), SkeletonAt(0, 0), SkeletonAt(0, 8), extra ?? string.Empty), mode, 1, level);
+        // A run level takes its scenery from its configuration entry.
+        if (MapConfigData.NeedsEntry(mode)) fixture.WriteConfig($"[{(int)mode}_1_{level}]\nPassLevelType=0\nStep=0\nEnvironmentType=0\n");
         outcomes = new FlowEvents(fixture.World, s_outcomes);
         fixture.LoadAndLand(mode, 1, level);
         Assert.Empty(outcomes.Events);

@@ -82,6 +82,22 @@ public sealed class BoardFailureTests
         AssertStopped(fixture, broken, "\"Step\"");
     }
 
+    [Theory]
+    [InlineData(null, "MapConfigData.txt: the file is missing, and run level 3_1_1 takes its scenery from its entry there")]
+    [InlineData("[3_1_2]\nPassLevelType=0\nStep=0\nEnvironmentType=3\n", "MapConfigData.txt: there is no entry [3_1_1]; a run level takes its scenery from it")]
+    public void A_run_level_without_its_configuration_entry_is_not_played_in_a_scenery_it_does_not_have(string? config, string problem)
+    {
+        using var fixture = new FlowFixture();
+        fixture.WriteLevel(LevelEntries.Entries(LevelEntries.HeroAt(4, 4), LevelEntries.SkeletonAt(0, 0)), GameMode.RunRun, 1, 1);
+        if (config is not null) fixture.WriteConfig(config);
+
+        var manager = fixture.Load(GameMode.RunRun, 1, 1);
+
+        Assert.Equal("Level 3-1-1 cannot be played: " + problem, manager.LoadError);
+        fixture.WriteConfig("[3_1_1]\nPassLevelType=0\nStep=0\nEnvironmentType=3\n");
+        Assert.Equal(EnvironmentType.Dungeon, fixture.LoadAndLand(GameMode.RunRun, 1, 1).GetEnvironmentType());
+    }
+
     [Fact]
     public void A_configured_level_takes_its_scenery_and_step_limit()
     {

@@ -12,7 +12,6 @@ public sealed class LevelErrorNoticeTests
     [Theory]
     [InlineData(KeyCode.N, 3)]
     [InlineData(KeyCode.P, 1)]
-    [InlineData(KeyCode.Escape, 1)]
     public void The_error_shows_which_level_file_and_line_and_a_key_leads_to_the_next_or_previous_level(KeyCode key, int opened)
     {
         using var fixture = new FlowFixture();

@@ -30,4 +30,20 @@ public sealed class StorageNoticeTests
         Assert.Null(world.Find("StorageNoticeCanvas"));
         Assert.NotNull(notice.Shown);
     }
+
+    [Fact]
+    public void A_damaged_save_that_was_repaired_is_told_once_too()
+    {
+        using var folder = new TempDataFolder();
+        folder.Write(Engine.Storage.PreferenceDatabase.FileName, new string('?', 4096));
+        using var world = new World(new WorldOptions { DataFolder = folder.Path }) { RethrowErrors = true };
+        var notice = StorageNotice.AddTo(world);
+        var driver = new FixedStepDriver(world);
+
+        world.Prefs.SetInt("CONIS", 5);
+        driver.Step();
+
+        Assert.Equal("The saved progress was damaged, and 0 entries of it were recovered; some could not be read.", notice.Shown);
+        Assert.Null(world.StorageProblem);
+    }
 }

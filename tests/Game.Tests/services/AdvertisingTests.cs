@@ -159,6 +159,22 @@ public sealed class AdvertisingTests
     public void Each_placement_completes_with_its_server_code(string placement, int code) => Assert.Equal(code, RewardedVideos.CompleteCode(placement));
 
     [Fact]
+    public void Pages_get_their_videos_from_the_sdk_with_the_waiting_indicator_hidden_before_they_hear_the_answer()
+    {
+        using var w = Ready();
+        var waits = new List<int>();
+        var listener = new Engine.Scene.GameObject(w.World, "WaitListener");
+        Dispatcher.Instance.AddObserver(listener, EventName.ShowOrHideWait, p => waits.Add(((Dispatcher.Param)p!).intValue));
+        SDKMgr.ServePages();
+        w.Host.AdAnswer = (SdkNames.AdClosed, false);
+        string? heard = null;
+        Game.Ui.UIMgr.Instance.PlayRewardedVideo(RewardedVideos.Help, (p, t, r) => heard = $"{p} {t} {r} after {string.Join(",", waits)}");
+        w.Steps(1);
+        Assert.Equal("Help_reward 3 False after 1,0", heard);
+        Assert.Equal([RewardedVideos.Help], w.Host.ArgsOf(SdkNames.ShowRewardedVideo).Single());
+    }
+
+    [Fact]
     public void With_the_test_switch_ads_complete_at_once_and_nothing_reaches_the_sdk()
     {
         using var w = Ready();

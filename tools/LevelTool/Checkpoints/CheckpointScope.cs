@@ -10,7 +10,7 @@ using Swordslide.Engine.Storage;
 namespace Swordslide.LevelTool.Checkpoints;
 
 /// <summary>
-/// Which types hold a board's state: the engine's and the game's own types, the runtime's collections
+/// Which types hold a board's state: the engine's and the game's own types (any of ours but the tool's), the runtime's collections
 /// and LINQ iterators they are made of, and the world's random generator. Everything else (strings,
 /// boxed numbers, reflection, files) is immutable or no part of the state. A few of the engine's
 /// services are left out on purpose: what they hold never decides a move (caches of built resources,
@@ -39,9 +39,10 @@ internal static class CheckpointScope
     {
         if (type.IsPrimitive || type.IsEnum || type == typeof(string) || type.IsPointer) return false;
         if (s_services.Contains(type)) return false;
+        // The tool's own objects (its sessions, their counters) are no part of the world.
         var assembly = type.Assembly.GetName().Name ?? string.Empty;
-        if (assembly is "Swordslide.Engine" or "Swordslide.Game") return true;
         if (assembly == "Swordslide.LevelTool") return false;
+        if (assembly.StartsWith("Swordslide.", StringComparison.Ordinal)) return true;
         var space = type.Namespace ?? string.Empty;
         if (space.StartsWith("System.Collections", StringComparison.Ordinal) || space.StartsWith("System.Linq", StringComparison.Ordinal)) return true;
         // The seeded generator and its implementations (nested types of Random).

@@ -36,7 +36,7 @@ internal sealed class ObjectShape
 
     public ObjectKind Kind { get; }
 
-    /// <summary>For an array of structs that hold references: the shape of the boxed element.</summary>
+    /// <summary>For an array of structs that hold references: the shape of the boxed item; for an array of plain values, its size.</summary>
     private ObjectShape? Element { get; }
 
     public static ObjectShape Of(Type type) => s_shapes.GetOrAdd(type, Build);
@@ -58,7 +58,11 @@ internal sealed class ObjectShape
                 }
                 break;
             case ObjectKind.StructArray:
-                foreach (var item in (Array)o) Element!._references?.Invoke(item!, found);
+                if (Element!._references is not { } references) break;
+                foreach (var item in (Array)o)
+                {
+                    if (item is not null) references(item, found);
+                }
                 break;
             case ObjectKind.Delegate:
                 foreach (var d in ((Delegate)o).GetInvocationList())
@@ -79,6 +83,7 @@ internal sealed class ObjectShape
         switch (Kind)
         {
             case ObjectKind.Fields:
+            case ObjectKind.StructArray:
                 return _sameState?.Invoke(current, copy) ?? false;
             case ObjectKind.ReferenceArray:
                 var now = (object?[])current;
@@ -114,10 +119,15 @@ internal sealed class ObjectShape
         if (type.IsArray)
         {
             var element = type.GetElementType()!;
-            if (type.GetArrayRank() != 1 || !type.IsSZArray) return new ObjectShape(ObjectKind.Frozen, null, null);
+            if (!type.IsSZArray)
+            {
+                // An array of more than one dimension (the game has none today): copied whole, every item followed, never shared.
+                var items = !element.IsValueType ? static (item, found) => found.Add(item) : HoldsReferences(element, 0) ? CompileReferences(element) : null;
+                return new ObjectShape(ObjectKind.StructArray, null, null, element: new ObjectShape(ObjectKind.Fields, items, null));
+            }
             if (!element.IsValueType) return new ObjectShape(ObjectKind.ReferenceArray, null, null);
             return HoldsReferences(element, 0)
-                ? new ObjectShape(ObjectKind.StructArray, null, null, element: new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
+                ? new ObjectShape(ObjectKind.StructArray, null, null, CompileArraySameState(element), new ObjectShape(ObjectKind.Fields, CompileReferences(element), null))
                 : new ObjectShape(ObjectKind.PlainArray, null, null, element: new ObjectShape(ObjectKind.Frozen, null, null) { ElementSize = _SizeOf(element) });
         }
         if (typeof(Delegate).IsAssignableFrom(type)) return new ObjectShape(ObjectKind.Delegate, null, null);
@@ -193,6 +203,33 @@ internal sealed class ObjectShape
             Expression.Assign(typedNow, Expression.Convert(now, type)),
             Expression.Assign(typedThen, Expression.Convert(then, type)),
             all);
+        return Expression.Lambda<Func<object, object, bool>>(body, now, then).Compile();
+    }
+
+    /// <summary>Compares two arrays of <paramref name="element"/> item by item, as <see cref="CompileSameState"/> compares fields.</summary>
+    private static Func<object, object, bool> CompileArraySameState(Type element)
+    {
+        var arrayType = element.MakeArrayType();
+        var now = Expression.Parameter(typeof(object), "now");
+        var then = Expression.Parameter(typeof(object), "then");
+        var a = Expression.Variable(arrayType, "a");
+        var b = Expression.Variable(arrayType, "b");
+        var i = Expression.Variable(typeof(int), "i");
+        var done = Expression.Label(typeof(bool), "done");
+        var body = Expression.Block(
+            [a, b, i],
+            Expression.Assign(a, Expression.Convert(now, arrayType)),
+            Expression.Assign(b, Expression.Convert(then, arrayType)),
+            Expression.Assign(i, Expression.Constant(0)),
+            Expression.Loop(
+                Expression.IfThenElse(
+                    Expression.GreaterThanOrEqual(i, Expression.ArrayLength(a)),
+                    Expression.Break(done, Expression.Constant(true)),
+                    Expression.IfThenElse(
+                        SameValue(Expression.ArrayIndex(a, i), Expression.ArrayIndex(b, i), element, 0),
+                        Expression.PreIncrementAssign(i),
+                        Expression.Break(done, Expression.Constant(false)))),
+                done));
         return Expression.Lambda<Func<object, object, bool>>(body, now, then).Compile();
     }
 

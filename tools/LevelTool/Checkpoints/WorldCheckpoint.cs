@@ -65,21 +65,23 @@ internal sealed class WorldCheckpoint
             entries.Add((perWorld, value));
             pending.Add(value);
         }
+        table.BeginWalk();
         var place = -1;
         while (pending.Count > 0)
         {
             var o = pending[^1];
             pending.RemoveAt(pending.Count - 1);
-            if (!walk.Seen.Add(o)) continue;
             var shape = ObjectShape.Of(o.GetType());
             if (shape.Kind == ObjectKind.Frozen) continue;
             if (shape.Kind != ObjectKind.Delegate)
             {
                 // Walks of nearby states meet the objects in nearly the same order: the next place is tried first.
-                place = table.PlaceOf(o, shape, place + 1);
+                if (!table.Meet(o, shape, place + 1, out var met)) continue;
+                place = met;
                 var before = basis?._CopyOf(o, table, place);
                 walk.Copies.Add((place, before is not null && shape.SameState(o, before) ? before : shape.Copy(o)));
             }
+            // A delegate is immutable and not copied; met again, it only leads to objects met already.
             shape.AddReferences(o, pending);
         }
         var copies = new object?[table.Count];
@@ -96,16 +98,22 @@ internal sealed class WorldCheckpoint
         return (uint)place < (uint)_copies.Length ? _copies[place] : null;
     }
 
-    /// <summary>Puts every copied object back as it was when the checkpoint was taken; may be called again and again.</summary>
+    /// <summary>
+    /// Puts every copied object back as it was when the checkpoint was taken; may be called again and
+    /// again. When the world stands exactly as at <paramref name="current"/> (taken or put back since
+    /// the world last ran), the objects whose copy the two share are as they should be already.
+    /// </summary>
     /// <exception cref="ArgumentException"><paramref name="world"/> is not the world the checkpoint was taken of.</exception>
-    public void Restore(World world)
+    public void Restore(World world, WorldCheckpoint? current = null)
     {
         if (world != _world) throw new ArgumentException("The checkpoint was taken of another world.", nameof(world));
         foreach (var (table, value) in _entries) table.Set(world, value);
+        var now = current is not null && current._table == _table ? current._copies : [];
         // What was out of reach then is out of reach again once the rest is back, and is left alone.
         for (var i = 0; i < _copies.Length; i++)
         {
-            if (_copies[i] is { } copy) _table.ShapeAt(i).Restore(copy, _table[i]);
+            if (_copies[i] is not { } copy || (i < now.Length && ReferenceEquals(now[i], copy))) continue;
+            _table.ShapeAt(i).Restore(copy, _table[i]);
         }
     }
 
@@ -138,8 +146,6 @@ internal sealed class WorldCheckpoint
     /// <summary>The lists of one walk over a world's objects.</summary>
     private sealed class Walk
     {
-        public HashSet<object> Seen { get; } = new(ReferenceEqualityComparer.Instance);
-
         public List<object> Pending { get; } = [];
 
         /// <summary>Each object reached: its place in the table and its copy.</summary>
@@ -148,7 +154,6 @@ internal sealed class WorldCheckpoint
         /// <summary>Empties the lists, keeping their room; no object of a world stays referenced.</summary>
         public void Clear()
         {
-            Seen.Clear();
             Pending.Clear();
             Copies.Clear();
         }

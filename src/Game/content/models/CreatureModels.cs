@@ -62,7 +62,6 @@ internal static class CreatureModels
             var angle = i * MathF.Tau / Stones;
             var stone = ModelKit.Box(ring.Transform, "RingStone", new Vector3(0.45f * MathF.Sin(angle), 0f, 0.45f * MathF.Cos(angle)), new Vector3(0.2f, 0.02f, 0.09f), Palette.HeroRing, new Vector3(0f, angle * 180f / MathF.PI + 90f, 0f));
             ModelKit.Glow(stone, Palette.HeroRing, 0.7f);
-            stone.GetComponent<MeshRenderer>()!.CastShadows = false;
         }
     }
 

@@ -127,14 +127,18 @@ internal static class HazardModels
         }
     }
 
-    /// <summary>A trap: a rusty plate with two open jaws of teeth.</summary>
+    /// <summary>
+    /// A trap: two open jaws of steel teeth on a dark plate ringed in warning yellow, which stands out
+    /// by brightness on every floor, dark or light, for every eye.
+    /// </summary>
     private static void _Trap(Transform model)
     {
-        ModelKit.Part(model, "Plate", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(0.7f, 0.04f, 0.7f), Palette.Iron);
+        ModelKit.Part(model, "Warning", PrimitiveType.Cylinder, new Vector3(0f, 0.015f, 0f), new Vector3(0.86f, 0.03f, 0.86f), Palette.Warning);
+        ModelKit.Part(model, "Plate", PrimitiveType.Cylinder, new Vector3(0f, 0.025f, 0f), new Vector3(0.64f, 0.04f, 0.64f), Palette.Iron);
         ModelKit.Glow(ModelKit.Box(model, "Trigger", new Vector3(0f, 0.05f, 0f), new Vector3(0.16f, 0.03f, 0.16f), Palette.ThornTip), Palette.ThornTip, 0.4f);
         foreach (var side in new[] { -1f, 1f })
         {
-            ModelKit.Box(model, "Jaw", new Vector3(0f, 0.06f, 0.3f * side), new Vector3(0.76f, 0.06f, 0.06f), Palette.Rust, new Vector3(-30f * side, 0f, 0f));
+            ModelKit.Box(model, "Jaw", new Vector3(0f, 0.06f, 0.3f * side), new Vector3(0.76f, 0.06f, 0.06f), Palette.Steel, new Vector3(-30f * side, 0f, 0f));
             for (var i = -1; i <= 1; i++)
             {
                 ModelKit.Part(model, "Tooth", PrimitiveType.Cone, new Vector3(0.22f * i, 0.15f, 0.3f * side), new Vector3(0.07f, 0.14f, 0.07f), Palette.Thorn, new Vector3(-30f * side, 0f, 0f));

@@ -35,12 +35,13 @@ internal static class ModelKit
     public static GameObject Box(Transform parent, string name, Vector3 position, Vector3 size, Color color, Vector3 eulerDegrees = default) =>
         Part(parent, name, PrimitiveType.Cube, position, size, color, eulerDegrees);
 
-    /// <summary>A part that glows in its own colour (magma, eyes of the undead, portals).</summary>
+    /// <summary>A part that glows in its own colour (magma, eyes of the undead, portals); what gives light casts no shadow.</summary>
     public static GameObject Glow(GameObject part, Color emission, float strength)
     {
         var renderer = part.GetComponent<MeshRenderer>()!;
         renderer.Material.EmissionColor = emission;
         renderer.Material.EmissionStrength = strength;
+        renderer.CastShadows = false;
         return part;
     }
 }

@@ -102,6 +102,9 @@ internal static class Palette
     public static readonly Color ThornTip = Color.FromHex("#D9434B");
     public static readonly Color Rust = Color.FromHex("#9A5A3C");
 
+    /// <summary>The ring around a trap: bright against every floor.</summary>
+    public static readonly Color Warning = Color.FromHex("#F0A030");
+
     // ---- Mechanisms ----
     public static readonly Color Portal = Color.FromHex("#7B3FBF");
     public static readonly Color PortalGlow = Color.FromHex("#C07CFF");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Sprites;
 using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content.Ui;
@@ -39,21 +40,37 @@ public static class MainMenuSceneBuilder
         scene.loading = BuildLoading(world, canvas.Transform);
     }
 
-    /// <summary>The menu's first page while there is no mode page: title, current level and "Play".</summary>
+    /// <summary>The menu's first page while there is no mode page: title, coins, the current chapter's scenery and level, the hero, and "Play".</summary>
     public static MenuHomePage BuildHomePage(World world, Transform parent, MainScene scene)
     {
         var page = PageKit.CreatePage<MenuHomePage>(world, HomePage, out var ui, parent);
         page.mainScene = scene;
+
+        var coins = UIBuilder.CreateImage(ui, "btnCoins", Vector2.Zero, Vector2.Zero, MenuStyle.IronRim);
+        coins.RectTransform!.PlaceAt(Vector2.One, new Vector2(-20f, -20f), new Vector2(170f, 56f));
+        coins.CornerRadius = 28f;
+        coins.RaycastTarget = false;
+        PageKit.CreateIcon(coins.Transform, "Coin", SpriteArt.Coin, new Vector2(-55f, 0f), 44f);
+        page.txtCoins = UIBuilder.CreateText(coins.Transform, "txtCoins", "0", new Vector2(18f, 0f), new Vector2(100f, 44f), MenuStyle.BodySize, MenuStyle.Bone, TextAnchor.MiddleLeft);
+        page.txtCoins.Bold = true;
+
         var title = PageKit.CreateTitle(ui, "Title", StartSceneBuilder.Title, new Vector2(0f, 300f), 500f, MenuStyle.TitleSize, MenuStyle.Ember);
         PageKit.AddOpening(title.GameObject, OpeningTweenKind.Slide, new Vector2(0f, 60f), duration: 0.35f);
         UIBuilder.CreateText(ui, "Tagline", StartSceneBuilder.Tagline, new Vector2(0f, 240f), new Vector2(500f, 40f), MenuStyle.BodySize, MenuStyle.Bone);
 
-        var panel = PageKit.CreatePanel(ui, "Current", new Vector2(0f, 40f), new Vector2(440f, 190f));
+        var panel = PageKit.CreatePanel(ui, "Current", new Vector2(0f, 20f), new Vector2(460f, 250f));
         PageKit.AddOpening(panel.Parent!.GameObject, OpeningTweenKind.Scale, new Vector2(0.85f, 0.85f), duration: 0.3f, delay: 0.05f);
-        page.txtChapter = UIBuilder.CreateText(panel, "txtChapter", string.Empty, new Vector2(0f, 35f), new Vector2(400f, 70f), MenuStyle.BodySize, MenuStyle.Ink);
-        page.txtLevel = PageKit.CreateTitle(panel, "txtLevel", string.Empty, new Vector2(0f, -35f), 400f, MenuStyle.HeadingSize, MenuStyle.Ink);
+        page.imgScenery = UIBuilder.CreateImage(panel, "imgScenery", new Vector2(-115f, 8f), new Vector2(180f, 180f), Color.White, SpriteArt.SceneryJungle);
+        page.imgScenery.RaycastTarget = false;
+        var frame = UIBuilder.CreateImage(page.imgScenery.Transform, "Frame", Vector2.Zero, Vector2.Zero, MenuStyle.IronRim, SpriteArt.Frame);
+        frame.RectTransform!.Stretch(-6f);
+        frame.SliceBorder = 18f;
+        frame.RaycastTarget = false;
+        page.imgHero = PageKit.CreateIcon(panel, "imgHero", SpriteArt.Hero1, new Vector2(-40f, -70f), 84f);
+        page.txtChapter = UIBuilder.CreateText(panel, "txtChapter", string.Empty, new Vector2(100f, 40f), new Vector2(220f, 80f), MenuStyle.SmallSize, MenuStyle.Ink);
+        page.txtLevel = PageKit.CreateTitle(panel, "txtLevel", string.Empty, new Vector2(100f, -40f), 220f, MenuStyle.HeadingSize, MenuStyle.Ink);
 
-        page.btnPlay = PageKit.CreateButton(ui, "btnPlay", PlayLabel, new Vector2(0f, -180f), new Vector2(320f, MenuStyle.ButtonHeight));
+        page.btnPlay = PageKit.CreateButton(ui, "btnPlay", PlayLabel, new Vector2(0f, -220f), new Vector2(320f, MenuStyle.ButtonHeight));
         PageKit.AddOpening(page.btnPlay.GameObject, OpeningTweenKind.Scale, new Vector2(0.6f, 0.6f), duration: 0.3f, delay: 0.1f);
         ui.GameObject.SetActive(false);
         return page;

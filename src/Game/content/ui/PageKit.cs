@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Sprites;
 using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Content.Ui;
@@ -33,9 +34,10 @@ public static class PageKit
     {
         var rim = UIBuilder.CreateImage(parent, name, position, size, primary ? MenuStyle.EmberRim : MenuStyle.IronRim);
         rim.CornerRadius = MenuStyle.ButtonCorner;
-        var face = UIBuilder.CreateImage(rim.Transform, "Face", Vector2.Zero, Vector2.Zero, primary ? MenuStyle.Ember : MenuStyle.Iron);
+        var face = UIBuilder.CreateImage(rim.Transform, "Face", Vector2.Zero, Vector2.Zero, primary ? MenuStyle.Ember : MenuStyle.Iron, SpriteArt.ButtonFace);
         face.RectTransform!.Stretch(MenuStyle.Rim);
         face.CornerRadius = MenuStyle.ButtonCorner - MenuStyle.Rim;
+        face.SliceBorder = MenuStyle.ButtonCorner;
         face.RaycastTarget = false;
         var text = UIBuilder.CreateText(rim.Transform, "Text", label, Vector2.Zero, Vector2.Zero, fontSize, primary ? MenuStyle.Ink : MenuStyle.Bone);
         text.RectTransform!.Stretch(MenuStyle.Rim);
@@ -50,10 +52,20 @@ public static class PageKit
     {
         var rim = UIBuilder.CreateImage(parent, name, position, size, MenuStyle.IronRim);
         rim.CornerRadius = MenuStyle.PanelCorner;
-        var face = UIBuilder.CreateImage(rim.Transform, "Face", Vector2.Zero, Vector2.Zero, MenuStyle.Parchment);
+        var face = UIBuilder.CreateImage(rim.Transform, "Face", Vector2.Zero, Vector2.Zero, MenuStyle.Parchment, SpriteArt.PanelFace);
         face.RectTransform!.Stretch(MenuStyle.Rim + 2f);
         face.CornerRadius = MenuStyle.PanelCorner - MenuStyle.Rim;
+        face.SliceBorder = MenuStyle.PanelCorner;
         return face.Transform;
+    }
+
+    /// <summary>An icon of the game's art (<see cref="SpriteArt"/>) in its own colours, kept square; it lets the pointer through.</summary>
+    public static Image CreateIcon(Transform parent, string name, string sprite, Vector2 position, float size)
+    {
+        var icon = UIBuilder.CreateImage(parent, name, position, new Vector2(size, size), Color.White, sprite);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        return icon;
     }
 
     /// <summary>A bold line of text: a title or a heading.</summary>
