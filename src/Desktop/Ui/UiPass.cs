@@ -205,8 +205,9 @@ internal sealed unsafe class UiPass : IDisposable
         {
             var next = EdgePoint(MathF.Min(stops[i], end), half);
             Rlgl.CheckRenderBatchLimit(3);
-            Rlgl.SetTexture(texture);
+            // rlgl starts a new draw of another mode on its plain texture: name the picture after the mode.
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(texture);
             Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
             FanVertex(centre, Vector2.Zero, half, uv, height);
             FanVertex(centre, previous, half, uv, height);

@@ -12,6 +12,7 @@ using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
+using Swordslide.Game.Services;
 
 namespace Swordslide.Desktop.Window;
 
@@ -137,6 +138,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                     }
                 }
             }
+            ReportClose(driver);
             return 0;
         }
         finally
@@ -157,6 +159,18 @@ public sealed class GameWindow(LaunchOptions options, World world)
 
     /// <summary>Whether the battle's swipe input would take a swipe now; scenes without one take keys at any time.</summary>
     private static bool TakesSwipes(World world) => world.FindObjectOfType<ScreenTouch>()?.CanTouch() ?? true;
+
+    /// <summary>
+    /// The player closed the window: as when the game closes itself, the server hears of it first. The
+    /// window stays a moment (two seconds at most) until the report is answered.
+    /// </summary>
+    private void ReportClose(RealTimeDriver driver)
+    {
+        if (Sdk is null || Sdk.CloseRequested || SDKMgr.Instacne?.UserId is null) return;
+        SDKMgr.SaveData();
+        var waited = Stopwatch.StartNew();
+        while (world.Http.PendingCount > 0 && waited.Elapsed.TotalSeconds < 2.0) driver.Frame();
+    }
 
     /// <summary>The scene whose first drawn frame ends the start-up benchmark.</summary>
     public const string MainMenuScene = "MainMenu";

@@ -169,12 +169,21 @@ public sealed partial class SDKBridge : Component
 
     public static void CloseGame() => _Simple(nameof(CloseGame), SdkNames.CloseGame);
 
-    /// <summary>The SDK's device and app information, or null when it has none.</summary>
+    /// <summary>The SDK's device and app information, or null when it has none or it cannot be read.</summary>
     public static BasicInfo? GetBasicInfo()
     {
         var b = Instance;
         b._SdkLog(nameof(GetBasicInfo));
-        return BasicInfo.FromJson(b._Call(SdkNames.GetBasicInfo));
+        try
+        {
+            return BasicInfo.FromJson(b._Call(SdkNames.GetBasicInfo));
+        }
+        catch (JsonException e)
+        {
+            // Without it the game only lacks the device's ids; the start-up goes on.
+            b.World.Log.Warning($"The SDK's device information could not be read ({e.Message}).");
+            return null;
+        }
     }
 
     public static void ShowRewardedVideo(string placementName, SDKRewardedVideoAdCallbackDelegate callback)

@@ -45,17 +45,25 @@ public sealed class SceneryBackdropTests
         Assert.Equal(CameraClearFlags.Sky, camera.ClearFlags);
         Assert.Empty(backdrop.GameObject.GetComponentsInChildren<Collider>());
         var parts = backdrop.GameObject.GetComponentsInChildren<MeshRenderer>();
-        Assert.True(parts.Count > 20, $"only {parts.Count} parts");
+        // The plain parts are one mesh: the scenery costs a draw or a few (the flames), not a hundred.
+        Assert.InRange(parts.Count, 1, 24);
         var around = 0;
         foreach (var part in parts)
         {
             Assert.False(part.CastShadows, $"{part.GameObject.Name} throws a shadow");
-            var (min, max) = WorldBox(part);
-            var overBoard = min.X < 4.5f && max.X > -4.5f && min.Z < 4.5f && max.Z > -4.5f;
-            Assert.False(overBoard && max.Y > -0.2f + 1e-3f, $"{part.GameObject.Name} reaches above the floor's underside at {min} to {max}");
-            if (!overBoard && max.Y > -0.6f) around++;
+            var matrix = part.Transform.LocalToWorldMatrix;
+            foreach (var vertex in part.Mesh.Vertices)
+            {
+                var p = Vector3.Transform(vertex, matrix);
+                var overBoard = MathF.Abs(p.X) < 4.5f && MathF.Abs(p.Z) < 4.5f;
+                Assert.False(overBoard && p.Y > -0.2f + 1e-3f, $"{part.GameObject.Name} reaches above the floor's underside at {p}");
+                if (MathF.Abs(p.X) > 6f || MathF.Abs(p.Z) > 6f)
+                {
+                    if (p.Y > -0.6f) around++;
+                }
+            }
         }
-        Assert.True(around >= 10, $"only {around} parts stand around the board");
+        Assert.True(around >= 100, $"only {around} points of the scenery stand around the board");
     }
 
     [Fact]
@@ -66,21 +74,5 @@ public sealed class SceneryBackdropTests
         world.Step(1f / 60f);
         Assert.Null(backdrop.Scenery);
         Assert.Empty(backdrop.Transform.Children);
-    }
-
-    private static (Vector3 Min, Vector3 Max) WorldBox(MeshRenderer part)
-    {
-        var bounds = part.Mesh.Bounds;
-        var matrix = part.Transform.LocalToWorldMatrix;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var p = Vector3.Transform(corner, matrix);
-            min = Vector3.Min(min, p);
-            max = Vector3.Max(max, p);
-        }
-        return (min, max);
     }
 }

@@ -70,6 +70,16 @@ public sealed class SDKMgrTests
     }
 
     [Fact]
+    public void Device_information_that_cannot_be_read_does_not_stop_the_start_up()
+    {
+        using var w = new SdkWorld();
+        w.Host.BasicInfoJson = "{\"deviceId\": [";
+        w.Launch();
+        Assert.True(w.StepUntil(() => w.InMenu));
+        Assert.Equal("test", NetWork.Instance.deviceId);
+    }
+
+    [Fact]
     public void With_the_test_switch_a_failed_initialisation_goes_straight_to_the_menu_without_a_login()
     {
         using var w = new SdkWorld();

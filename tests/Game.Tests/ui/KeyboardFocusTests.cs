@@ -140,6 +140,21 @@ public sealed class KeyboardFocusTests
         Assert.Equal("b", focus.Focused!.Name);
     }
 
+    [Fact]
+    public void An_idle_page_with_the_ring_showing_allocates_nothing_per_frame()
+    {
+        using var fixture = new PageFixture();
+        OpenGrid(fixture);
+        fixture.Press(KeyCode.Tab);
+        fixture.Driver.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fixture.Driver.Step(300);
+
+        Assert.True(fixture.Manager.Focus.Ring.IsVisible);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class GridPage : UIBase
     {
         public Selectable? Main { get; set; }

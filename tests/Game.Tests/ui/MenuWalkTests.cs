@@ -65,6 +65,24 @@ public sealed class MenuWalkTests
         Assert.Equal("Level 4", world.FindObjectOfType<MenuHomePage>()!.txtLevel!.Value);
     }
 
+    [Fact]
+    public void Next_after_a_chapters_last_level_opens_the_menu_on_the_level_view()
+    {
+        using var world = new World();
+        var driver = new FixedStepDriver(world, 1f / 60);
+        GameStartup.Start(world, new StartRequest { Level = ModeChapterLevel.Parse("1-1-20") });
+        driver.Step(2);
+
+        BattleButtonEvent.PlayNextLevel(world);
+        driver.Step(2);
+
+        Assert.Equal(MainMenuSceneBuilder.SceneName, world.Scenes.ActiveScene);
+        Assert.Equal(View.LevelSelect, GameManagers.Instance.backView);
+        // With no level page in the scene yet, the menu opens on its first page rather than on nothing.
+        Assert.True(world.FindObjectOfType<MenuHomePage>()!.IsShown);
+        Assert.True(MainModel.Instance.CurrentChapter.Levels[19].Passed);
+    }
+
     private static void Press(World world, FixedStepDriver driver, KeyCode key)
     {
         world.Input.SetKey(key, true);

@@ -11,7 +11,8 @@ namespace Swordslide.Game.Content.Models;
 /// scenery in the scenery's palette (hills and trees for the grass, peaks and pines for the snow,
 /// dunes and cacti in a sun haze (the desert's light brings the haze) for the desert, walls, pillars and torches for the dungeon, a hall
 /// with banners and candles for the story). The layout is fixed, so every picture of a level is the
-/// same. Nothing here casts a shadow or has a collider: it is only to be looked at.
+/// same. Nothing here casts a shadow or has a collider: it is only to be looked at. The plain parts
+/// are joined into one mesh once built (<see cref="MeshBaker"/>).
 /// </summary>
 internal static class BackdropModels
 {
@@ -63,6 +64,7 @@ internal static class BackdropModels
                 _Scatter(root, 2, deep ? 44 : 32, (t, p, r) => _Tree(t, p, r, deep));
                 break;
         }
+        MeshBaker.Bake(root);
     }
 
     /// <summary>The sky behind it all (top, then the horizon), in the scenery's palette.</summary>

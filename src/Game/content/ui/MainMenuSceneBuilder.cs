@@ -82,6 +82,8 @@ public static class MainMenuSceneBuilder
         var root = UIBuilder.CreateStretched(parent, "Loading");
         UIBuilder.CreatePanel(root.Transform, "Backdrop", MenuStyle.Night);
         PageKit.CreateTitle(root.Transform, "Title", StartSceneBuilder.Title, new Vector2(0f, 160f), 500f, MenuStyle.TitleSize, MenuStyle.Ember);
+        UIBuilder.CreateText(root.Transform, "Tagline", StartSceneBuilder.Tagline, new Vector2(0f, 100f), new Vector2(500f, 40f), MenuStyle.BodySize, MenuStyle.Bone);
+        PageKit.CreateIcon(root.Transform, "Shield", SpriteArt.Shield, new Vector2(0f, -50f), 150f);
         var fill = PageKit.CreateBar(root.Transform, "Bar", new Vector2(0f, -200f), new Vector2(400f, 26f));
         var bar = fill.Transform.Parent!;
         var spinner = UIBuilder.CreateImage(bar, "Spinner", new Vector2(0f, 0f), new Vector2(44f, 44f), MenuStyle.Bone, "Spark");

@@ -29,6 +29,9 @@ public static class PageTemplates
         root.AddComponent<RectTransform>(r => r.Stretch());
         root.AddComponent<CanvasGroup>();
         PageKit.CreateVeil(root.Transform);
+        var card = UIBuilder.CreateImage(root.Transform, "Card", new Vector2(0f, -5f), new Vector2(280f, 250f), MenuStyle.Stone);
+        card.CornerRadius = MenuStyle.PanelCorner;
+        card.RaycastTarget = false;
         var ring = UIBuilder.CreateImage(root.Transform, "Ring", new Vector2(0f, 30f), new Vector2(120f, 120f), MenuStyle.IronRim, "Ring");
         ring.RaycastTarget = false;
         var arc = UIBuilder.CreateImage(ring.Transform, "Arc", Vector2.Zero, Vector2.Zero, MenuStyle.Ember, "Ring");
