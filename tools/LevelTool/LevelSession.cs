@@ -216,6 +216,7 @@ internal sealed class LevelSession : IDisposable
         _lastCheckpoint = checkpoint.World;
         _framesAtLastCheckpoint = Frames;
         Level = checkpoint.Level;
+        LoadError = null;
         _stillness = checkpoint.Stillness;
         _creatures = checkpoint.Creatures;
         Pieces = checkpoint.Pieces;

@@ -72,6 +72,49 @@ public class QueryTests
         Assert.True(Vector3.Distance(new Vector3(0.5f, 0, 0.5f), box.ClosestPoint(new Vector3(2, 0, 2))) < 1e-5f);
     }
 
+    /// <summary>Bounds are kept between reads while nothing moves: each way of moving a box must still show.</summary>
+    [Theory]
+    [InlineData("own move")]
+    [InlineData("parent's move")]
+    [InlineData("grandparent's turn")]
+    [InlineData("new parent")]
+    [InlineData("size")]
+    [InlineData("centre")]
+    [InlineData("clone")]
+    public void A_box_reports_its_bounds_anew_after_every_change(string change)
+    {
+        using var t = new TestWorld();
+        var grandparent = new GameObject(t.World, "grandparent");
+        var parent = GameObject.Create("parent", grandparent.Transform, new Vector3(1, 0, 0));
+        var rock = GameObject.Create("rock", parent.Transform, new Vector3(1, 0, 0));
+        var box = rock.AddComponent<BoxCollider>();
+        Assert.Equal(new Vector3(2, 0, 0), box.Bounds.Center);
+
+        switch (change)
+        {
+            case "own move": rock.Transform.LocalPosition = new Vector3(3, 0, 0); break;
+            case "parent's move": parent.Transform.LocalPosition = new Vector3(3, 0, 0); break;
+            case "grandparent's turn": grandparent.Transform.EulerAngles = new Vector3(0, 90, 0); break;
+            case "new parent": rock.Transform.SetParent(grandparent.Transform, worldPositionStays: false); break;
+            case "size": box.Size = new Vector3(3, 1, 1); break;
+            case "centre": box.Center = new Vector3(0, 0, 2); break;
+            case "clone": box = t.World.Clone(rock, new Vector3(-5, 0, 0), Quaternion.Identity).GetComponent<BoxCollider>()!; break;
+        }
+
+        var expected = change switch
+        {
+            "own move" => new Bounds(new Vector3(4, 0, 0), new Vector3(0.5f)),
+            "parent's move" => new Bounds(new Vector3(4, 0, 0), new Vector3(0.5f)),
+            "grandparent's turn" => new Bounds(new Vector3(0, 0, -2), new Vector3(0.5f)),
+            "new parent" => new Bounds(new Vector3(1, 0, 0), new Vector3(0.5f)),
+            "size" => new Bounds(new Vector3(2, 0, 0), new Vector3(1.5f, 0.5f, 0.5f)),
+            "centre" => new Bounds(new Vector3(2, 0, 2), new Vector3(0.5f)),
+            _ => new Bounds(new Vector3(-5, 0, 0), new Vector3(0.5f)),
+        };
+        Assert.True(Vector3.Distance(expected.Center, box.Bounds.Center) < 1e-5f, $"{change}: centre {box.Bounds.Center}, not {expected.Center}");
+        Assert.True(Vector3.Distance(expected.Extents, box.Bounds.Extents) < 1e-5f, $"{change}: extents {box.Bounds.Extents}, not {expected.Extents}");
+    }
+
     private static GameObject Box(World world, string name, Vector3 at, string layer)
     {
         var go = new GameObject(world, name) { Layer = LayerMask.NameToLayer(layer) };
