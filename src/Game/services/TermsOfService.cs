@@ -67,6 +67,7 @@ public sealed partial class TermsOfService : UIBase
     private Text? _hint;
     private Toggle? _toggle;
     private bool _left;
+    private int _shownPercent = -1;
 
     /// <summary>The menu has been loaded; the screen no longer updates.</summary>
     public bool Left => _left;
@@ -191,7 +192,10 @@ public sealed partial class TermsOfService : UIBase
     private void _Show(float fill)
     {
         if (_bar is not null) _bar.FillAmount = fill;
-        if (_txtP is not null) _txtP.Value = ((int)(fill * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        var percent = (int)(fill * 100f);
+        if (_txtP is null || percent == _shownPercent) return;
+        _shownPercent = percent;
+        _txtP.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     private T? _Find<T>(string path)
