@@ -1,9 +1,12 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Swordslide.Engine.Device;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.Sequences;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Audio;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Ui;
@@ -103,6 +106,14 @@ public sealed partial class TermsOfService : UIBase
         }
         _AwakeNoNetwork();
         toGame = true;
+        // Music still rendering in the background starts once it is there, not holding up the first frame.
+        if (GameSounds.IsBeingMade(Const.music_main)) StartCoroutine(_PlayMusicWhenMade());
+        else SoundManager.Instance.PlayBGM(Const.music_main);
+    }
+
+    private static IEnumerator _PlayMusicWhenMade()
+    {
+        yield return new WaitWhile(static () => GameSounds.IsBeingMade(Const.music_main));
         SoundManager.Instance.PlayBGM(Const.music_main);
     }
 

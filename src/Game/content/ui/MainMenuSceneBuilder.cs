@@ -2,6 +2,7 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Battle;
 using Swordslide.Game.Content.Sprites;
 using Swordslide.Game.Ui;
 
@@ -25,19 +26,44 @@ public static class MainMenuSceneBuilder
 
     public const string PlayLabel = "Play";
 
+    /// <summary>The side of the square background pictures, in canvas units: the layout's height and more.</summary>
+    public const float BackGroundSize = 1100f;
+
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var canvas = UIBuilder.CreateCanvas(world, UIMgr.MainCanvasName, referenceResolution: UIMgr.ReferenceResolution);
-        UIBuilder.CreatePanel(canvas.Transform, "BackGround", MenuStyle.Night).RaycastTarget = false;
+        BuildBackGround(canvas.Transform);
         var pages = UIBuilder.CreateStretched(canvas.Transform, "Pages").Transform;
         var scene = new GameObject(world, "MainScene").AddComponent<MainScene>();
+        scene.pages = pages;
 
         scene.modeSelectUIPage = _Place(world, ModePage, pages);
         scene.chapterSelectUIPage = _Place(world, ChapterPage, pages);
         scene.levelSelectUIPage = _Place(world, LevelPage, pages);
         scene.modeSelectUIPage ??= BuildHomePage(world, pages, scene);
         scene.loading = BuildLoading(world, canvas.Transform);
+    }
+
+    /// <summary>
+    /// The menu's background: night stone under one scenery picture per chapter (the pages cross-fade
+    /// between them as the player looks at a chapter or an icon), and a shade over it so that the pages
+    /// read on any scenery.
+    /// </summary>
+    public static BackGround BuildBackGround(Transform canvas)
+    {
+        UIBuilder.CreatePanel(canvas, "Night", MenuStyle.Night).RaycastTarget = false;
+        var root = UIBuilder.CreateStretched(canvas, SceneBackGround.Name);
+        var pictures = new Image[MenuArt.ChapterCount];
+        for (var chapter = 1; chapter <= pictures.Length; chapter++)
+        {
+            // Square pictures cover the tall window: as high as the layout, their sides cut off.
+            var picture = UIBuilder.CreateImage(root.Transform, "Chapter" + chapter.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(BackGroundSize, BackGroundSize), chapter == 1 ? Color.White : Color.White.WithAlpha(0f), MenuArt.SceneryOf(chapter));
+            picture.RaycastTarget = false;
+            pictures[chapter - 1] = picture;
+        }
+        UIBuilder.CreatePanel(root.Transform, "Shade", MenuStyle.Night.WithAlpha(0.45f)).RaycastTarget = false;
+        return root.GameObject.AddComponent<BackGround>(b => b.bgs = pictures);
     }
 
     /// <summary>The menu's first page while there is no mode page: title, coins, the current chapter's scenery and level, the hero, and "Play".</summary>
