@@ -45,6 +45,7 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
     private readonly bool _offline;
     private AnalyticsLog? _analytics;
     private bool _analyticsOpened;
+    private string? _screenshotFolder;
 
     /// <param name="issueToken">Makes the guest token of a user id for the game server; null when no server can check one.</param>
     /// <param name="offline">The player asked to play offline: ads answer at once, as the SDK's test switch does.</param>
@@ -74,7 +75,11 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
     public Func<ProcessStartInfo, bool> StartProcess { get; set; } = SystemOpener.StartProcess;
 
     /// <summary>Where screenshots are saved: the user's pictures folder, else the data folder.</summary>
-    public string ScreenshotFolder { get; set; } = DefaultScreenshotFolder();
+    public string ScreenshotFolder
+    {
+        get => _screenshotFolder ??= DefaultScreenshotFolder(_world);
+        set => _screenshotFolder = value;
+    }
 
     public string? Call(string method, IReadOnlyList<string> args)
     {
@@ -328,12 +333,10 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
 
     private static string _Arg(IReadOnlyList<string> args, int index) => index < args.Count ? args[index] ?? string.Empty : string.Empty;
 
-    private static string DefaultScreenshotFolder()
+    private static string DefaultScreenshotFolder(World world)
     {
         var home = Environment.GetEnvironmentVariable("HOME");
         var pictures = home is null ? null : Path.Combine(home, "Pictures");
-        return pictures is not null && Directory.Exists(pictures) ? Path.Combine(pictures, "Swordslide") : Path.Combine(DataFoldersFallback(), "screenshots");
+        return pictures is not null && Directory.Exists(pictures) ? Path.Combine(pictures, "Swordslide") : Path.Combine(world.Folders.WritableDataFolder, "screenshots");
     }
-
-    private static string DataFoldersFallback() => Engine.Storage.DataFolders.DefaultUserDataFolder();
 }
