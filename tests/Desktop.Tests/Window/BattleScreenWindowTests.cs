@@ -25,9 +25,8 @@ public class BattleScreenWindowTests(ITestOutputHelper output)
         output.WriteLine(result.Errors);
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
 
-        var log = File.ReadAllText(Path.Combine(folder.Path, World.LogFileName));
-        Assert.Contains("Victory: ", log, StringComparison.Ordinal);
-        var (coins, props) = _Wallet(folder.Path);
+        var (passed, coins, props) = _Saved(folder.Path, int.Parse(level[4..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(passed, "the level was not won");
         Assert.Equal(2, coins);
         Assert.Equal(2, props);
     }
@@ -44,11 +43,11 @@ public class BattleScreenWindowTests(ITestOutputHelper output)
         game.AddShield(1, GetPropSource.BattleStore, isStaNum: true);
     }
 
-    /// <summary>The saved coins, and the props left of the three.</summary>
-    private static (int Coins, int Props) _Wallet(string dataFolder)
+    /// <summary>Whether level 1-1-<paramref name="level"/> is saved as passed, the saved coins, and the props left of the three.</summary>
+    private static (bool Passed, int Coins, int Props) _Saved(string dataFolder, int level)
     {
         using var world = new World(new WorldOptions { DataFolder = dataFolder });
         var player = PlayerModel.Instance;
-        return (player.Coins, player.HammerNum + player.ShovelNum + player.ShieldNum);
+        return (MainModel.Instance.Chapters[0].Levels[level - 1].Passed, player.Coins, player.HammerNum + player.ShovelNum + player.ShieldNum);
     }
 }
