@@ -65,6 +65,9 @@ public sealed class ScreenTouch : Component
     /// <summary>A page over the board (a dialogue, a shop) has the keys and the pointer: the board takes nothing.</summary>
     public bool heldByPage;
 
+    /// <summary>The tutorial's spotlight darkens the screen: only what is in its light is played, the board takes nothing.</summary>
+    public bool heldBySpotlight;
+
     private static readonly Direction[] s_axisDirections = [Direction.Right, Direction.Left, Direction.Up, Direction.Down];
 
     private int _groundMask;
@@ -131,15 +134,15 @@ public sealed class ScreenTouch : Component
             }
         }
         if (showedNotNet) return;
-        if (heldByPage)
+        // The time since the last move runs on under a page: undo, asked for in the tutorial's light, waits for it.
+        lastTouchDelt += World.Clock.DeltaTime;
+        if (heldByPage || heldBySpotlight)
         {
             // What was under way when a page took the board is dropped, not played later.
             m_needCaculateDirection = false;
             m_isClick = false;
             return;
         }
-
-        lastTouchDelt += World.Clock.DeltaTime;
 
         if (input.TouchCount > 0) _TouchGesture(input.GetTouch(0), battle);
         else _MouseGesture(input, battle);
