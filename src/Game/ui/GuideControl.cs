@@ -363,8 +363,21 @@ public sealed class GuideControl : Component
             confirm?.Invoke();
             return;
         }
-        var text = LanguageMgr.Instance;
-        battleUIPage.SetKingInfo(text.GetLanguageValue(key), text.GetLanguageValue(key + "_Button"), string.Empty, string.Empty, confirm is null ? null : () => confirm(), null, null);
+        string line, answer;
+        try
+        {
+            line = LanguageMgr.Instance.GetLanguageValue(key);
+            answer = LanguageMgr.Instance.GetLanguageValue(key + "_Button");
+        }
+        catch (DataFileException e)
+        {
+            // Without his words the King teaches nothing; a timed puzzle still gets its clock.
+            Logw.Log("GuideControl: " + e.Message);
+            if (mode == (int)GameMode.Story) _StartTheClock();
+            else _End();
+            return;
+        }
+        battleUIPage.SetKingInfo(line, answer, string.Empty, string.Empty, confirm is null ? null : () => confirm(), null, null);
     }
 
     private string _Key() => string.Create(CultureInfo.InvariantCulture, $"Guide_{chapter}_{level}");
