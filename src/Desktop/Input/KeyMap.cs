@@ -42,6 +42,8 @@ public static class KeyMap
             (KeyboardKey.RightControl, KeyCode.RightControl),
             (KeyboardKey.LeftAlt, KeyCode.LeftAlt),
             (KeyboardKey.RightAlt, KeyCode.RightAlt),
+            (KeyboardKey.PageUp, KeyCode.PageUp),
+            (KeyboardKey.PageDown, KeyCode.PageDown),
         ]);
         return [.. keys];
     }

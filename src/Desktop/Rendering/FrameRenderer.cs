@@ -16,7 +16,7 @@ namespace Swordslide.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRenderer : IFrameRenderer, IDisposable
 {
-    private readonly ScenePass _scene = new();
+    private readonly ScenePass _scene;
     private readonly ImageEffectPass _effects = new();
     private readonly SpriteLibrary _sprites;
     private readonly PresentationPass _presentation;
@@ -28,6 +28,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public FrameRenderer(EngineLog log)
     {
         _log = log;
+        _scene = new ScenePass(log);
         _sprites = new SpriteLibrary(log);
         _presentation = new PresentationPass(_sprites);
         _ui = new UiPass(log, _sprites);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Swordslide.Engine;
+using Swordslide.Engine.Diagnostics;
 using Swordslide.Engine.Rendering;
 using EngineCamera = Swordslide.Engine.Rendering.Camera;
 using EngineColor = Swordslide.Engine.Color;
@@ -26,11 +27,14 @@ internal sealed unsafe class ScenePass : IDisposable
     // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
     private static readonly Comparison<(MeshRenderer Renderer, float Distance)> s_farToNear = static (x, y) => y.Distance.CompareTo(x.Distance);
     private Raylib_cs.Material _material;
+    private readonly EngineLog _log;
     private ShadowMap? _shadowMap;
+    private bool _shadowMapFailed;
     private bool _shadowsDrawn;
 
-    public ScenePass()
+    public ScenePass(EngineLog log)
     {
+        _log = log;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -46,11 +50,10 @@ internal sealed unsafe class ScenePass : IDisposable
     {
         _models.BeginFrame();
         GatherLights(world, effects);
-        _shadowsDrawn = shadowsAllowed && _lights.SunCastsShadows && _lights.SunColor != Vector3.Zero;
         _material.Maps[(int)LitShader.ShadowMapSlot].Texture = default;
+        _shadowsDrawn = shadowsAllowed && _lights.SunCastsShadows && _lights.SunColor != Vector3.Zero && _MakeShadowMap();
         if (!_shadowsDrawn) return;
-        _shadowMap ??= new ShadowMap();
-        _shadowMap.Begin(_lights.SunDirection);
+        _shadowMap!.Begin(_lights.SunDirection);
         var renderers = RenderRegistry.Of(world).MeshRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -60,6 +63,24 @@ internal sealed unsafe class ScenePass : IDisposable
         }
         _shadowMap.End(width, height);
         _material.Maps[(int)LitShader.ShadowMapSlot].Texture = _shadowMap.Texture;
+    }
+
+    /// <summary>The shadow map, made on first use; a machine that cannot make one plays without shadows.</summary>
+    private bool _MakeShadowMap()
+    {
+        if (_shadowMap is not null) return true;
+        if (_shadowMapFailed) return false;
+        try
+        {
+            _shadowMap = new ShadowMap();
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            _shadowMapFailed = true;
+            _log.Warning($"Shadows are off: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Begins the 3D mode for <paramref name="camera"/> with the mirror in place; pair with <see cref="End"/>.</summary>

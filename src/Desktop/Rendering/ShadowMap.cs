@@ -50,13 +50,17 @@ internal sealed unsafe class ShadowMap : IDisposable
     public ShadowMap()
     {
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The shadow shader did not compile.");
+        if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the shadow shader did not compile.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _framebuffer = Rlgl.LoadFramebuffer();
         _depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(_framebuffer)) throw new InvalidOperationException("The shadow map's framebuffer is incomplete.");
+        if (!Rlgl.FramebufferComplete(_framebuffer))
+        {
+            Dispose();
+            throw new InvalidOperationException("this graphics driver cannot draw into a depth texture.");
+        }
         // Compared in the lit shader's sampler with linear filtering: each look-up blends four texels' answers.
         OpenGl.MakeShadowTexture(_depth);
     }

@@ -43,7 +43,9 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
     private Func<string, string>? _issueToken;
     private EmbeddedGameServerStart? _serverStart;
     private readonly bool _offline;
-    private readonly AnalyticsLog? _analytics;
+    private AnalyticsLog? _analytics;
+    private bool _analyticsOpened;
+    private string? _screenshotFolder;
 
     /// <param name="issueToken">Makes the guest token of a user id for the game server; null when no server can check one.</param>
     /// <param name="offline">The player asked to play offline: ads answer at once, as the SDK's test switch does.</param>
@@ -53,11 +55,18 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
         _world = world;
         _issueToken = issueToken;
         _offline = offline;
-        _analytics = AnalyticsLog.Open(world);
     }
 
-    /// <summary>The table analytics go to; null when it could not be opened.</summary>
-    public AnalyticsLog? Analytics => _analytics;
+    /// <summary>The table analytics go to, opened with the first event (not to slow the start); null when it could not be opened.</summary>
+    public AnalyticsLog? Analytics
+    {
+        get
+        {
+            if (_analyticsOpened) return _analytics;
+            _analyticsOpened = true;
+            return _analytics = AnalyticsLog.Open(_world);
+        }
+    }
 
     /// <summary>The game asked to be closed (after its close report).</summary>
     public bool CloseRequested { get; private set; }
@@ -66,7 +75,11 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
     public Func<ProcessStartInfo, bool> StartProcess { get; set; } = SystemOpener.StartProcess;
 
     /// <summary>Where screenshots are saved: the user's pictures folder, else the data folder.</summary>
-    public string ScreenshotFolder { get; set; } = DefaultScreenshotFolder();
+    public string ScreenshotFolder
+    {
+        get => _screenshotFolder ??= DefaultScreenshotFolder(_world);
+        set => _screenshotFolder = value;
+    }
 
     public string? Call(string method, IReadOnlyList<string> args)
     {
@@ -94,14 +107,14 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
                 _ShowAd(SdkNames.InterstitialAd, _Arg(args, 0));
                 return null;
             case SdkNames.TrackEvent:
-                _analytics?.Write(AnalyticsLog.EventKind, _Arg(args, 0), _Arg(args, 1), null);
+                Analytics?.Write(AnalyticsLog.EventKind, _Arg(args, 0), _Arg(args, 1), null);
                 return null;
             case SdkNames.SensorsTrack:
                 _Report(_Arg(args, 0));
                 return null;
             case SdkNames.OnCreateRoleSuc:
             case SdkNames.OnLoginServerSuc:
-                _analytics?.Write(AnalyticsLog.RoleKind, method, null, _Arg(args, 0));
+                Analytics?.Write(AnalyticsLog.RoleKind, method, null, _Arg(args, 0));
                 return null;
             case SdkNames.ShowToast:
                 SdkOverlay.Of(_world).ShowToast(_Arg(args, 0));
@@ -276,7 +289,7 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
         {
             var report = JsonNode.Parse(json) as JsonObject;
             var id = report?["eventId"]?.ToString() ?? string.Empty;
-            _analytics?.Write(AnalyticsLog.ReportKind, id, null, report?["properties"]?.ToJsonString());
+            Analytics?.Write(AnalyticsLog.ReportKind, id, null, report?["properties"]?.ToJsonString());
         }
         catch (JsonException)
         {
@@ -320,12 +333,10 @@ public sealed class DesktopSdkHost : ISdkHost, IDisposable
 
     private static string _Arg(IReadOnlyList<string> args, int index) => index < args.Count ? args[index] ?? string.Empty : string.Empty;
 
-    private static string DefaultScreenshotFolder()
+    private static string DefaultScreenshotFolder(World world)
     {
         var home = Environment.GetEnvironmentVariable("HOME");
         var pictures = home is null ? null : Path.Combine(home, "Pictures");
-        return pictures is not null && Directory.Exists(pictures) ? Path.Combine(pictures, "Swordslide") : Path.Combine(DataFoldersFallback(), "screenshots");
+        return pictures is not null && Directory.Exists(pictures) ? Path.Combine(pictures, "Swordslide") : Path.Combine(world.Folders.WritableDataFolder, "screenshots");
     }
-
-    private static string DataFoldersFallback() => Engine.Storage.DataFolders.DefaultUserDataFolder();
 }

@@ -21,6 +21,7 @@ public sealed class DocumentPage : Component
     public const float KeyStep = 0.25f;
 
     private ScrollRect? _scroll;
+    private Action? _onClosed;
     private bool _closed;
 
     public string Title { get; private set; } = string.Empty;
@@ -28,13 +29,15 @@ public sealed class DocumentPage : Component
     public ScrollRect? Scroll => _scroll;
 
     /// <summary>Builds the page under <paramref name="parent"/>.</summary>
-    public static DocumentPage Create(Transform parent, string title, string text)
+    /// <param name="onClosed">Runs once when the page closes.</param>
+    public static DocumentPage Create(Transform parent, string title, string text, Action? onClosed = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(text);
         var back = UIBuilder.CreatePanel(parent, "DocumentPage", MenuStyle.Night);
         var page = back.GameObject.AddComponent<DocumentPage>();
         page.Title = title;
+        page._onClosed = onClosed;
         UIBuilder.CreateText(back.Transform, "Title", title, new Vector2(0, 420), new Vector2(480, 60), MenuStyle.HeadingSize, MenuStyle.Ember).Bold = true;
         var sheet = UIBuilder.CreateImage(back.Transform, "Sheet", new Vector2(0, 20), ViewSize + new Vector2(20, 20), MenuStyle.Parchment);
         sheet.CornerRadius = OverlayStyle.Corner;
@@ -87,5 +90,6 @@ public sealed class DocumentPage : Component
         if (_closed) return;
         _closed = true;
         World.Destroy(GameObject);
+        _onClosed?.Invoke();
     }
 }

@@ -4,6 +4,7 @@ using Swordslide.Engine;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Content.Ui;
+using Swordslide.Game.Ui;
 
 namespace Swordslide.Desktop.Sdk;
 
@@ -51,16 +52,39 @@ public sealed class SdkOverlay : Component
     /// <summary>Shows a sponsor card; <paramref name="onClosed"/> gets whether it was watched to the end. A card already open is closed first.</summary>
     public void ShowSponsorCard(bool rewarded, Action<bool> onClosed)
     {
+        ArgumentNullException.ThrowIfNull(onClosed);
         Card?.Close();
-        Card = SponsorCard.Create(Transform, rewarded, SponsorTips.At(_cardsShown++), onClosed);
+        var restore = _HoldBackButton();
+        Card = SponsorCard.Create(Transform, rewarded, SponsorTips.At(_cardsShown++), watched =>
+        {
+            restore();
+            onClosed(watched);
+        });
         _ToastOnTop();
     }
 
     public void ShowDocument(SdkDocuments.Document document)
     {
+        ArgumentNullException.ThrowIfNull(document);
         Page?.Close();
-        Page = DocumentPage.Create(Transform, document.Title, SdkDocuments.Read(World, document));
+        Page = DocumentPage.Create(Transform, document.Title, SdkDocuments.Read(World, document), _HoldBackButton());
         _ToastOnTop();
+    }
+
+    /// <summary>
+    /// While a card or a page shows, Escape is theirs: the game's back button (and its level clock) is
+    /// off, and the returned action puts it back as it was.
+    /// </summary>
+    private Action _HoldBackButton()
+    {
+        if (!UIMgr.HasInstance(World)) return static () => { };
+        var manager = UIMgr.Instance;
+        var was = manager.canBack;
+        manager.canBack = false;
+        return () =>
+        {
+            if (Alive(manager)) manager.canBack = was;
+        };
     }
 
     /// <summary>Shows <paramref name="text"/> near the bottom of the window for a moment; a new toast replaces the one showing.</summary>

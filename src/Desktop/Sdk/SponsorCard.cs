@@ -29,6 +29,7 @@ public sealed class SponsorCard : Component
     private Text? _closeLabel;
     private bool _rewarded;
     private bool _closed;
+    private int _shownSeconds = -1;
 
     /// <summary>Real seconds left before the card counts as watched.</summary>
     public float Remaining { get; private set; }
@@ -95,7 +96,11 @@ public sealed class SponsorCard : Component
 
     private void _ShowCountdown()
     {
-        var seconds = ((int)MathF.Ceiling(Remaining)).ToString(CultureInfo.InvariantCulture);
+        // The texts change once a second, not every frame.
+        var whole = (int)MathF.Ceiling(Remaining);
+        if (whole == _shownSeconds) return;
+        _shownSeconds = whole;
+        var seconds = whole.ToString(CultureInfo.InvariantCulture);
         if (_countdown is not null)
         {
             _countdown.Value = _rewarded

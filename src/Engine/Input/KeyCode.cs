@@ -72,4 +72,6 @@ public enum KeyCode
     RightControl,
     LeftAlt,
     RightAlt,
+    PageUp,
+    PageDown,
 }

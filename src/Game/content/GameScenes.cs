@@ -19,6 +19,7 @@ public static class GameScenes
         WeatherTemplates.Register(world);
         LightingSets.Register(world);
         PageTemplates.Register(world);
+        SelectionTemplates.Register(world);
         ComingSoonTemplates.Register(world);
         world.Scenes.Register(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
         world.Scenes.Register(MainMenuSceneBuilder.ScenePath, MainMenuSceneBuilder.Build);

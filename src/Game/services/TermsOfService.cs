@@ -1,9 +1,12 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Swordslide.Engine.Device;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.Sequences;
 using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Audio;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Ui;
@@ -67,6 +70,7 @@ public sealed partial class TermsOfService : UIBase
     private Text? _hint;
     private Toggle? _toggle;
     private bool _left;
+    private int _shownPercent = -1;
 
     /// <summary>The menu has been loaded; the screen no longer updates.</summary>
     public bool Left => _left;
@@ -102,6 +106,14 @@ public sealed partial class TermsOfService : UIBase
         }
         _AwakeNoNetwork();
         toGame = true;
+        // Music still rendering in the background starts once it is there, not holding up the first frame.
+        if (GameSounds.IsBeingMade(Const.music_main)) StartCoroutine(_PlayMusicWhenMade());
+        else SoundManager.Instance.PlayBGM(Const.music_main);
+    }
+
+    private static IEnumerator _PlayMusicWhenMade()
+    {
+        yield return new WaitWhile(static () => GameSounds.IsBeingMade(Const.music_main));
         SoundManager.Instance.PlayBGM(Const.music_main);
     }
 
@@ -191,7 +203,10 @@ public sealed partial class TermsOfService : UIBase
     private void _Show(float fill)
     {
         if (_bar is not null) _bar.FillAmount = fill;
-        if (_txtP is not null) _txtP.Value = ((int)(fill * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        var percent = (int)(fill * 100f);
+        if (_txtP is null || percent == _shownPercent) return;
+        _shownPercent = percent;
+        _txtP.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     private T? _Find<T>(string path)

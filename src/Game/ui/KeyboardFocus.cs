@@ -2,8 +2,10 @@ using System.Numerics;
 using Swordslide.Engine;
 using Swordslide.Engine.Input;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.Tweens;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Ui;
 
@@ -181,6 +183,10 @@ public sealed class KeyboardFocus
     {
         if (!Component.Alive(Focused) || !Focused!.IsActiveAndEnabled || !Focused.IsInteractable()) return;
         KeyboardInUse = true;
+        // The key press shows as the button's dip; a handler that plays its own dip takes this one over.
+        var pressed = Focused.Transform;
+        if (World.Tweens.IsTweening(pressed)) pressed.DoKill(complete: true);
+        pressed.DoScale(Vector3.Zero, UIBase.ClickSeconds).SetEase(GameManagers.Instance.onButtonClickScaleCurve).SetUpdate(true);
         if (Focused is IPointerClickHandler clickable) clickable.OnPointerClick(_keyPress);
     }
 

@@ -18,6 +18,12 @@ public sealed class MainScene : Component
     public ISelectionPage? levelSelectUIPage;
     public Loading? loading;
 
+    /// <summary>Where the pages stand; the hero page opens here when a hero is earned.</summary>
+    public Transform? pages;
+
+    /// <summary>The analytics event of the third hero, earned by passing every daily puzzle.</summary>
+    public const string DailyHeroEvent = "skin_fireassassin_get";
+
     /// <summary>Loads a scene through the loading screen (at once when the scene has none).</summary>
     public void LoadScene(string sceneName)
     {
@@ -34,8 +40,27 @@ public sealed class MainScene : Component
         var game = GameManagers.Instance;
         game.ShowTextGuide = true;
         SoundManager.Instance.PlayBGM(Const.music_main);
-        PageFor(game.backView)?.ShowPanel();
+        if (!_AnnounceDailyHero()) PageFor(game.backView)?.ShowPanel();
         _ = LanguageMgr.Instance;
+    }
+
+    /// <summary>
+    /// Every daily puzzle passed earns the third hero: it opens for good and the hero page announces
+    /// it instead of the selection page. False when there is nothing to announce.
+    /// </summary>
+    private bool _AnnounceDailyHero()
+    {
+        var heroes = HeroModel.Instance.Heros;
+        var third = heroes[^1];
+        if (!third.Locked || !DailyModel.Instance.AllPassed()) return false;
+        third.Locked = false;
+        GameManagers.Instance.TrackEvent?.Invoke(DailyHeroEvent);
+        var go = UIMgr.Instance.LoadUIByName(ModeSelectUIPage.HeroPage, pages, resident: false);
+        if (go?.GetComponent<HeroSelectUIPage>() is not { } page) return false;
+        page.LastUIBase = modeSelectUIPage as UIBase;
+        page.Init(heroes, 3, heroes.Count - 1);
+        page.ShowGetHeroPanel(heroes.Count - 1);
+        return true;
     }
 
     /// <summary>The page a view names; a page the scene lacks gives way to the mode page.</summary>

@@ -126,14 +126,18 @@ public sealed class DesktopSdkHostTests
     }
 
     [Fact]
-    public void An_interstitial_card_answers_when_closed_and_escape_closes_it()
+    public void An_interstitial_card_answers_when_closed_and_escape_closes_it_without_reaching_the_game()
     {
         using var w = new HostWorld();
+        var manager = Game.Ui.UIMgr.Instance;
+        manager.canBack = true;
         w.Call(SdkNames.ShowInterstitial, "Replay_intertitial");
         Assert.False(w.Overlay.Card!.Rewarded);
+        Assert.False(manager.canBack);
         w.World.Input.SetKey(Engine.Input.KeyCode.Escape, true);
         w.Steps(2);
         Assert.Equal(["interstitial Replay_intertitial 3"], w.Messages);
+        Assert.True(manager.canBack);
     }
 
     [Fact]

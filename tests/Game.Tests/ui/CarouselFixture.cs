@@ -7,18 +7,6 @@ using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Tests.Ui;
 
-/// <summary>An entry that counts how often it was loaded.</summary>
-internal sealed class CountingItem : CenterOnChildBaseItem
-{
-    public int Loads { get; private set; }
-
-    public override void LoadData(int _dataIndex)
-    {
-        base.LoadData(_dataIndex);
-        Loads++;
-    }
-}
-
 /// <summary>Builds carousels in a page: a 300-unit-wide view over a grid of 100-unit cells 20 apart, and drags it with the mouse.</summary>
 internal static class CarouselFixture
 {

@@ -85,10 +85,17 @@ public sealed class KeyboardFocusTests
 
         fixture.Press(KeyCode.Tab);
         fixture.Press(KeyCode.Tab);
-        fixture.Press(key);
+        var pressed = fixture.Manager.Focus.Focused!.Transform;
+        fixture.World.Input.SetKey(key, true);
+        fixture.Driver.Step(3);
+        var dipped = pressed.LocalScale.X;
+        fixture.World.Input.SetKey(key, false);
+        fixture.Driver.Step(6);
         fixture.Press(KeyCode.Escape);
 
         Assert.Equal(["b"], clicks);
+        Assert.InRange(dipped, 0.79f, 0.9f);
+        Assert.Equal(1f, pressed.LocalScale.X, 3);
         Assert.Equal(1, page.Backs);
     }
 

@@ -1,5 +1,6 @@
 using Swordslide.Engine;
 using Swordslide.Engine.Input;
+using Swordslide.Engine.Scene;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
@@ -24,12 +25,11 @@ public sealed class MenuWalkTests
         Assert.Equal(StartSceneBuilder.SceneName, world.Scenes.ActiveScene);
         Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == MainMenuSceneBuilder.SceneName, 300));
         driver.Step();
-        var home = world.FindObjectOfType<MenuHomePage>()!;
-        Assert.True(home.IsShown);
-        Assert.Equal("Level 1", home.txtLevel!.Value);
+        var modes = world.FindObjectOfType<ModeSelectUIPage>()!;
+        Assert.True(modes.IsShown);
 
-        Press(world, driver, KeyCode.Tab);
-        Assert.Same(home.btnPlay, UIMgr.Instance.Focus.Focused);
+        Press(world, driver, KeyCode.DownArrow);
+        Assert.Same(modes.btnPlay, UIMgr.Instance.Focus.Focused);
         Press(world, driver, KeyCode.Enter);
         var frames = 0;
         Assert.True(driver.RunUntil(() => ++frames > 0 && world.Scenes.ActiveScene == "BattleScene1", 300));
@@ -44,25 +44,94 @@ public sealed class MenuWalkTests
         Assert.Equal(View.LevelSelect, GameManagers.Instance.backView);
         string[] expected =
         [
-            "page opened: TermsOfService", "scene loaded: Start", "page closed: TermsOfService", "scene loaded: MainMenu", "page opened: MenuHomePage",
-            "page closed: MenuHomePage", "page opened: BattleUIPage", "scene loaded: BattleScene1", "page closed: BattleUIPage",
-            "scene loaded: MainMenu", "page opened: MenuHomePage",
+            "page opened: TermsOfService", "scene loaded: Start", "page closed: TermsOfService", "scene loaded: MainMenu", "page opened: ModeSelectUIPage",
+            "page closed: ModeSelectUIPage", "page opened: BattleUIPage", "scene loaded: BattleScene1", "page closed: BattleUIPage",
+            "scene loaded: MainMenu", "page opened: LevelSelectUIPage",
         ];
         Assert.Equal(expected, lines.Where(l => l.StartsWith("scene loaded: ", StringComparison.Ordinal) || l.StartsWith("page ", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void The_menu_opens_on_the_players_saved_level()
+    public void A_player_walks_by_the_keys_to_level_3_wins_it_and_comes_back_to_level_4_open_and_focused()
+    {
+        using var world = new World();
+        var driver = new FixedStepDriver(world, 1f / 60);
+        GameStartup.Start(world, new StartRequest());
+        foreach (var level in MainModel.Instance.Chapters[0].Levels.Take(3)) level.Locked = false;
+        Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == MainMenuSceneBuilder.SceneName, 300));
+        driver.Step();
+        var focus = UIMgr.Instance.Focus;
+        var modes = world.FindObjectOfType<ModeSelectUIPage>()!;
+
+        Press(world, driver, KeyCode.DownArrow);
+        while (focus.Focused != modes.btnMode0) Press(world, driver, KeyCode.UpArrow);
+        Press(world, driver, KeyCode.Enter);
+        driver.Step(60);
+        var chapters = world.FindObjectOfType<ChapterSelectUIPage>()!;
+        Assert.True(chapters.IsShown);
+        Assert.Same(chapters.chapterCenter!.ChapterItems[0].btn, focus.Focused);
+        Press(world, driver, KeyCode.Enter);
+        driver.Step(30);
+
+        var levels = world.FindObjectOfType<LevelSelectUIPage>()!;
+        var view = levels.chapterLevelScrollView!;
+        Assert.True(levels.IsShown);
+        Assert.Same(view.ItemOf(1)!.btn, focus.Focused); // the current level
+        Press(world, driver, KeyCode.RightArrow);
+        Press(world, driver, KeyCode.RightArrow);
+        Assert.Same(view.ItemOf(3)!.btn, focus.Focused);
+        Press(world, driver, KeyCode.Enter);
+        Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == "BattleScene1", 300));
+        Assert.Equal((GameMode.Normal, 1, 3), (BattleSelection.Of(world).Mode, BattleSelection.Of(world).Chapter, BattleSelection.Of(world).Level));
+
+        var won = false;
+        Dispatcher.Instance.AddObserver(new GameObject(world, "Watcher"), EventName.BattleVictory, _ => won = true);
+        var battle = BattleManager.GetInstance()!;
+        Assert.True(driver.RunUntil(() => battle.GetPlayMode() == PlayMode.GamePlaying, 600));
+        driver.Step(60);
+        // The level's own solution: down, left, right.
+        foreach (var key in (KeyCode[])[KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow])
+        {
+            // A swipe is taken once the board is still again (a slide or a death may still play).
+            var round = battle.m_indexRound;
+            for (var tries = 0; tries < 10 && battle.m_indexRound == round; tries++)
+            {
+                Press(world, driver, key);
+                driver.Step(60);
+            }
+            Assert.Equal(round + 1, battle.m_indexRound);
+        }
+        Assert.True(driver.RunUntil(() => won, 900));
+
+        // What the result screen does on its way back to the levels.
+        var game = GameManagers.Instance;
+        game.PassGame();
+        game.SetBackView(View.LevelSelect);
+        world.Scenes.Load(MainMenuSceneBuilder.ScenePath);
+        driver.Step(3);
+
+        levels = world.FindObjectOfType<LevelSelectUIPage>()!;
+        var fourth = levels.chapterLevelScrollView!.ItemOf(4)!;
+        Assert.True(levels.IsShown);
+        Assert.False(fourth.locekd);
+        Assert.Same(fourth.btn, focus.Focused);
+        Assert.True(levels.chapterLevelScrollView.ItemOf(3)!.Transform.Find("Image")!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_on_the_mode_page_enters_the_players_saved_level()
     {
         using var world = new World();
         var driver = new FixedStepDriver(world, 1f / 60);
         GameStartup.Start(world, new StartRequest());
         MainModel.Instance.UpdateCurrentLevel(4);
-
         Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == MainMenuSceneBuilder.SceneName, 300));
         driver.Step();
 
-        Assert.Equal("Level 4", world.FindObjectOfType<MenuHomePage>()!.txtLevel!.Value);
+        world.FindObjectOfType<ModeSelectUIPage>()!.btnPlay!.OnClick.Invoke();
+
+        Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == "BattleScene1", 300));
+        Assert.Equal(4, BattleSelection.Of(world).Level);
     }
 
     [Fact]
@@ -77,9 +146,11 @@ public sealed class MenuWalkTests
         driver.Step(2);
 
         Assert.Equal(MainMenuSceneBuilder.SceneName, world.Scenes.ActiveScene);
-        Assert.Equal(View.LevelSelect, GameManagers.Instance.backView);
-        // With no level page in the scene yet, the menu opens on its first page rather than on nothing.
-        Assert.True(world.FindObjectOfType<MenuHomePage>()!.IsShown);
+        var levels = world.FindObjectOfType<LevelSelectUIPage>()!;
+        Assert.True(levels.IsShown);
+        // The chapter's icon drops in, once: the next visit opens on the modes.
+        Assert.True(levels.imgIkon!.ActiveSelf);
+        Assert.Equal(View.ModeSelect, GameManagers.Instance.backView);
         Assert.True(MainModel.Instance.CurrentChapter.Levels[19].Passed);
     }
 

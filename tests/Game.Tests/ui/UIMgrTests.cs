@@ -199,6 +199,25 @@ public sealed class UIMgrTests
         Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void A_resized_window_scales_the_canvas_again_so_the_layout_still_fits()
+    {
+        using var fixture = new PageFixture();
+        fixture.World.Input.SetScreenSize(400, 960);
+        fixture.Driver.Step();
+        var canvas = fixture.Manager.canvas;
+        Assert.Equal(0f, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+
+        fixture.World.Input.SetScreenSize(1920, 1080);
+        fixture.Driver.Step();
+
+        Assert.Equal(1f, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(1.125f, canvas.ScaleFactor, 3);
+        fixture.World.Input.SetScreenSize(1080, 1920);
+        fixture.Driver.Step();
+        Assert.Equal(2f, canvas.ScaleFactor, 3);
+    }
+
     [Theory]
     [InlineData(540, 960, 1f)]
     [InlineData(1080, 1920, 2f)]

@@ -33,6 +33,12 @@ public static class GameSounds
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<AudioClip>> s_made = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// True while another thread is making the clip of <paramref name="name"/> (the program renders the
+    /// start screen's music early, in the background): asking for it now would wait until it is done.
+    /// </summary>
+    public static bool IsBeingMade(string name) => s_made.TryGetValue(name, out var made) && !made.IsValueCreated;
+
     /// <summary>The clip names with their recipes.</summary>
     public static IReadOnlyDictionary<string, Func<AudioClip>> Recipes { get; } = new Dictionary<string, Func<AudioClip>>(StringComparer.Ordinal)
     {
