@@ -80,9 +80,10 @@ public sealed class GuideControl : Component
             yield break;
         }
         yield return s_lessonDelay;
-        if (battleUIPage is null || !Alive(battleUIPage))
+        if (battleUIPage is null || !Alive(battleUIPage) || selection.Override is not null)
         {
-            // No screen to teach on (a board played by a tool): only the clock of a timed puzzle matters.
+            // No screen to teach on, or a level named for this session alone (a tool's, a test's, the
+            // command line's): there is no lesson, and only the clock of a timed puzzle matters.
             if (selection.Mode == GameMode.Story) BattleManager.GetInstance()?.Star_CountDownTime();
             _End();
             yield break;
