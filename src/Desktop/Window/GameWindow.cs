@@ -90,6 +90,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
             renderer.RequestCapture(path);
             return true;
         };
+        var display = new DisplayChoices(world, options.IsScripted, explicitWindow: options.WindowSize is not null || options.Fullscreen);
         var frame = 0;
         var allocatedAtStart = 0L;
         try
@@ -104,6 +105,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 watch.Restart();
                 frame++;
                 HandleWindowKeys();
+                display.Apply();
                 world.Device.HasFocus = Raylib.IsWindowFocused();
                 if (ClickedClearLog(renderer.DebugOverlay)) input.SwallowLeftPress();
                 input.Feed(world.Input);

@@ -53,7 +53,7 @@ public sealed class BattleButtonEvent : Component
         ArgumentNullException.ThrowIfNull(world);
         var game = GameManagers.GetInstance();
         var selection = BattleSelection.Of(world);
-        _SelectPlayedLevel(game, selection);
+        SelectPlayedLevel(game, selection);
 
         var level = game.GetCurLevel();
         var mode = game.GetCurMode();
@@ -74,7 +74,7 @@ public sealed class BattleButtonEvent : Component
     /// game manager is pointed at it first, as a level page does before it opens a battle, so that the
     /// level passed is the level played.
     /// </summary>
-    private static void _SelectPlayedLevel(GameManagers game, BattleSelection selection)
+    public static void SelectPlayedLevel(GameManagers game, BattleSelection selection)
     {
         game.SetMode(selection.Mode);
         game.SetChapter(selection.Chapter);

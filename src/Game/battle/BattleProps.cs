@@ -389,7 +389,7 @@ public sealed class BattleProps
         void Landed()
         {
             if (landSound is not null) SoundManager.Instance.PlayAudio(landSound);
-            CameraShake.ShakeMainCamera(world, magnitude, 3f, 0f, 0.8f);
+            GraphicsSettings.ShakeMainCamera(world, magnitude, 3f, 0f, 0.8f);
         }
         if (downAni.Length == 0)
         {

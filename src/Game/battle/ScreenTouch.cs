@@ -59,19 +59,15 @@ public sealed class ScreenTouch : Component
 
     public bool isGuide;
 
-    /// <summary>Input is blocked until the no-network page runs its action.</summary>
-    public bool showedNotNet;
-
     /// <summary>A page over the board (a dialogue, a shop) has the keys and the pointer: the board takes nothing.</summary>
     public bool heldByPage;
 
-    /// <summary>The tutorial's spotlight darkens the screen: only what is in its light is played, the board takes nothing.</summary>
-    public bool heldBySpotlight;
+    /// <summary>The tutorial holds the board (its spotlight darkens the screen, its gift panel shows): only what it points at is played.</summary>
+    public bool heldByLesson;
 
     private static readonly Direction[] s_axisDirections = [Direction.Right, Direction.Left, Direction.Up, Direction.Down];
 
     private int _groundMask;
-    private NotNetArgs? _notNetArgs;
 
     protected override void Awake()
     {
@@ -122,21 +118,9 @@ public sealed class ScreenTouch : Component
         if (battle is null || !Alive(battle) || battle.GetPlayMode() == PlayMode.None) return;
 
         var input = World.Input;
-        if (_PressBeganThisFrame(input))
-        {
-            if (showedNotNet) return;
-            if (World.Device.Reachability == NetworkReachability.NotReachable)
-            {
-                _notNetArgs ??= new NotNetArgs { action = () => showedNotNet = false };
-                Dispatcher.Instance.Notify(EventName.NotNet, _notNetArgs);
-                showedNotNet = true;
-                return;
-            }
-        }
-        if (showedNotNet) return;
         // The time since the last move runs on under a page: undo, asked for in the tutorial's light, waits for it.
         lastTouchDelt += World.Clock.DeltaTime;
-        if (heldByPage || heldBySpotlight)
+        if (heldByPage || heldByLesson)
         {
             // What was under way when a page took the board is dropped, not played later.
             m_needCaculateDirection = false;
@@ -295,16 +279,6 @@ public sealed class ScreenTouch : Component
         if (stopWhilePropArmed && (end == m_startPos || battle.GetCurUseBattleProp() != BattleProp.None)) return;
         m_direction = new Vector3(end.X - m_startPos.X, 0f, end.Y - m_startPos.Y);
         if (end != m_startPos) m_needCaculateDirection = true;
-    }
-
-    private static bool _PressBeganThisFrame(InputState input)
-    {
-        if (input.GetMouseButtonDown(MouseButton.Left)) return true;
-        for (var i = 0; i < input.TouchCount; i++)
-        {
-            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
-        }
-        return false;
     }
 
     private Vector2 _PointerPosition() => World.Input.TouchCount > 0 ? World.Input.GetTouch(0).Position : World.Input.MousePosition;

@@ -5,6 +5,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.Sequences;
 using Swordslide.Engine.Tweens;
 using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Battle;
 
@@ -145,7 +146,7 @@ public sealed class WeatherSystem : Component
         m_isPlaying = false;
     }
 
-    private void _ShakeCamera() => CameraShake.ShakeMainCamera(World, 2f, 5f, 0f, 2f);
+    private void _ShakeCamera() => GraphicsSettings.ShakeMainCamera(World, 2f, 5f, 0f, 2f);
 
     private GameObject _Create(string template, Vector3 position) => World.Instantiate(template, position, Quaternion.Identity);
 }

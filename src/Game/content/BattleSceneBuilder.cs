@@ -54,8 +54,6 @@ public static class BattleSceneBuilder
 
         // The swipe logic reads this object's axes: unrotated, a swipe to the right moves along +x.
         new GameObject(world, "TouchInput").AddComponent<ScreenTouch>();
-        // Says how the level ended until the result screen does.
-        new GameObject(world, "OutcomeBanner").AddComponent<BattleOutcomeBanner>();
         // Says what is wrong with a level that cannot be played, and leads to another.
         new GameObject(world, "LevelErrorNotice").AddComponent<LevelErrorNotice>();
         new GameObject(world, "Utility").AddComponent<Utility>();

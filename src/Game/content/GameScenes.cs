@@ -20,7 +20,9 @@ public static class GameScenes
         LightingSets.Register(world);
         PageTemplates.Register(world);
         SelectionTemplates.Register(world);
-        ComingSoonTemplates.Register(world);
+        ResultPageTemplates.Register(world);
+        ShopPageTemplates.Register(world);
+        DialogTemplates.Register(world);
         world.Scenes.Register(StartSceneBuilder.SceneName, StartSceneBuilder.Build);
         world.Scenes.Register(MainMenuSceneBuilder.ScenePath, MainMenuSceneBuilder.Build);
         world.Scenes.Register(BattleSceneBuilder.ScenePath, static w => BattleSceneBuilder.Build(w, BattleSceneBuilder.UseBoardTemplates));

@@ -159,5 +159,5 @@ public sealed class BornComponent : Component, ISpawnerCell
     /// <summary>A tip demonstration runs at its own speed, which the spawn leaves alone.</summary>
     private static bool _IsShowTips() => GameManagers.GetInstance().IsShowTips();
 
-    private void _ShakeCamera() => CameraShake.ShakeMainCamera(World, ShakeMagnitude, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
+    private void _ShakeCamera() => GraphicsSettings.ShakeMainCamera(World, ShakeMagnitude, ShakeRoughness, ShakeFadeIn, ShakeFadeOut);
 }

@@ -22,7 +22,7 @@ namespace Swordslide.Game.Ui;
 /// </remarks>
 public sealed partial class BattleUIPage
 {
-    public const string SettingsPage = ComingSoonTemplates.Settings;
+    public const string SettingsPage = DialogTemplates.Settings;
 
     private ScreenTouch? _touch;
     private GameObject? _aim;

@@ -15,7 +15,7 @@ namespace Swordslide.Game.Ui;
 /// </summary>
 public sealed partial class BattleUIPage
 {
-    public const string PropShopPage = ComingSoonTemplates.PropShop;
+    public const string PropShopPage = ShopPageTemplates.PropShop;
 
     /// <summary>What a prop button shows instead of a count when none is owned: the way to the shop.</summary>
     public const string BuyMoreText = "+";

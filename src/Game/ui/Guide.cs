@@ -273,7 +273,7 @@ public sealed class Guide : Component, ITutorialSpotlight
     /// <summary>While the darkening shows, the board's keys are the light's too: only what is in the light is played.</summary>
     private void _SetOwnerHeld(bool held)
     {
-        if (World.FindObjectOfType<ScreenTouch>() is { } touch) touch.heldBySpotlight = held;
+        if (World.FindObjectOfType<ScreenTouch>() is { } touch) touch.heldByLesson = held;
     }
 
     private void _Focus(Selectable button)

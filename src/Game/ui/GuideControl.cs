@@ -284,11 +284,23 @@ public sealed class GuideControl : Component
         var type = prop switch { BattleProp.Hammer => 1, BattleProp.Shovel => 2, _ => 3 };
         var panel = UIMgr.HasInstance(World) ? UIMgr.Instance.ShowSureUIPanel(Transform, type, LentProps, () => _Lend(prop), false) : null;
         // Without a gift panel to show, the King's word is the gift.
-        if (panel is null) _Lend(prop);
+        if (panel is null)
+        {
+            _Lend(prop);
+            return;
+        }
+        // The board waits for the gift to be taken.
+        _HoldBoard(true);
+    }
+
+    private void _HoldBoard(bool held)
+    {
+        if (World.FindObjectOfType<ScreenTouch>() is { } touch) touch.heldByLesson = held;
     }
 
     private void _Lend(BattleProp prop)
     {
+        _HoldBoard(false);
         var player = PlayerModel.Instance;
         switch (prop)
         {

@@ -268,6 +268,9 @@ public sealed class KeyboardFocus
     {
         if (!selectable.IsActiveAndEnabled || !selectable.IsInteractable()) return false;
         var centre = _items[drawnAt].Rect.Center;
+        // A button slid off the screen (the battle's bars at the level's end) is covered by nothing, yet not there to click.
+        var screen = World.Input.ScreenSize;
+        if (centre.X < 0f || centre.Y < 0f || centre.X > screen.X || centre.Y > screen.Y) return false;
         for (var i = _items.Count - 1; i >= 0; i--)
         {
             if (!_items[i].Hits(centre)) continue;

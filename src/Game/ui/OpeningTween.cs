@@ -59,11 +59,13 @@ public sealed class OpeningTween : Component
 
     protected override void OnDestroy() => _tween?.Kill();
 
+    private float _Seconds => Progress.GraphicsSettings.TweenSeconds(World, Duration);
+
     private Tween _Scale()
     {
         Transform.LocalScale = _restScale;
         var from = new Vector3(_restScale.X * From.X, _restScale.Y * From.Y, _restScale.Z);
-        return Transform.DoScale(_restScale, Duration).From(from);
+        return Transform.DoScale(_restScale, _Seconds).From(from);
     }
 
     private Tween? _Slide()
@@ -71,13 +73,13 @@ public sealed class OpeningTween : Component
         var rect = GetComponent<RectTransform>();
         if (rect is null) return null;
         rect.AnchoredPosition = _restPosition;
-        return rect.DoAnchorPos(_restPosition, Duration).From(_restPosition + From);
+        return rect.DoAnchorPos(_restPosition, _Seconds).From(_restPosition + From);
     }
 
     private Tween? _Fade()
     {
         var group = GetComponent<CanvasGroup>();
         if (group is null) return null;
-        return World.Tweens.Float(From.X, _restAlpha, Duration, a => group.Alpha = a).SetTarget(group);
+        return World.Tweens.Float(From.X, _restAlpha, _Seconds, a => group.Alpha = a).SetTarget(group);
     }
 }

@@ -50,6 +50,7 @@ public sealed class UIMgr : SingletonMono<UIMgr>
     public RewardedVideoShow? ShowRewardedVideo { get; set; }
 
     private readonly List<UIBase> _openPages = [];
+    private readonly HashSet<UIBase> _modalPages = [];
     private Canvas? _canvas;
     private KeyboardFocus _focus = null!;
     private Vector2 _scaledFor;
@@ -108,6 +109,24 @@ public sealed class UIMgr : SingletonMono<UIMgr>
 
     /// <summary>Makes <paramref name="action"/> the back button's action.</summary>
     public void RegisterPhoneClickBack(Action? action) => phoneClickBack = action;
+
+    /// <summary>A modal dialog exists: the back button is off until every such dialog has gone.</summary>
+    public void HoldBackButton(UIBase modal)
+    {
+        _modalPages.Add(modal);
+        canBack = false;
+    }
+
+    /// <summary>
+    /// A modal dialog went. The back button comes on again only when no other one remains, since a
+    /// dialog that replaces itself with another is destroyed after the new one has started.
+    /// </summary>
+    public void ReleaseBackButton(UIBase modal)
+    {
+        _modalPages.Remove(modal);
+        _modalPages.RemoveWhere(static page => !Alive(page) || page.GameObject.IsDestroyed);
+        if (_modalPages.Count == 0) canBack = true;
+    }
 
     /// <summary>Opens the reward dialog under <paramref name="parent"/>: a confirmation, or with <paramref name="isGift"/> a gift offer.</summary>
     public GameObject? ShowSureUIPanel(Transform? parent, int rewardType, int rewardNum, Action? action, bool isGift = false)

@@ -64,11 +64,12 @@ public sealed class StartUpTests
         using var sdk = DesktopSdkHost.Install(world, server, offline: true);
         GameStartup.Start(world, new StartRequest { DataFolder = folder.Path, Offline = true });
 
-        var screen = world.FindObjectOfType<TermsOfService>()!;
-        Assert.True(StepUntil(world, () => screen.NoNetworkPanelShown));
+        Assert.True(StepUntil(world, () => world.FindObjectOfType<NoNetUIPage>() is not null));
+        var dialog = world.FindObjectOfType<NoNetUIPage>()!;
         Assert.False(InMenu(world));
+        Assert.True(dialog.btnOffline!.GameObject.ActiveSelf);
         PlayerModel.Instance.Coins = 321;
-        world.Find(UIMgr.MainCanvasName + "/TermsOfService/UI/NoNet/Panel/Face/btnOffline")!.GetComponent<Button>()!.OnClick.Invoke();
+        dialog.btnOffline.OnClick.Invoke();
         Assert.True(StepUntil(world, () => InMenu(world)));
         Assert.True(OfflineRecord.IsPending(world));
 

@@ -224,7 +224,7 @@ public sealed class BattleManagerResultTests
     }
 
     [Fact]
-    public void A_level_announces_one_outcome_and_the_banner_shows_it()
+    public void A_level_announces_one_outcome()
     {
         using var fixture = Landed(out var outcomes);
         fixture.Death(0, 0).Finish();
@@ -235,8 +235,6 @@ public sealed class BattleManagerResultTests
         fixture.Driver.Step(10);
 
         Single(outcomes, EventName.BattleVictory);
-        var banner = fixture.World.FindObjectOfType<BattleOutcomeBanner>()!;
-        Assert.Equal(BattleOutcomeBanner.VictoryText, banner.Banner!.Value);
         Assert.True(fixture.World.Log.Contains("Win Win Win!!!"));
     }
 }

@@ -221,18 +221,13 @@ public sealed class ScreenTouchTests
     }
 
     [Fact]
-    public void Without_a_network_the_first_press_asks_for_the_no_network_page_and_input_waits_for_its_action()
+    public void Without_a_network_the_swipes_still_play_and_no_dialog_is_asked_for()
     {
         using var fixture = Landed(out var events, networkReachable: false);
 
         fixture.Swipe(new Vector2(50f, 0f));
-        fixture.Swipe(new Vector2(50f, 0f));
-        var notNet = Assert.IsType<NotNetArgs>(Assert.Single(events.Payloads(EventName.NotNet)));
-        Assert.Empty(events.Swipes);
 
-        fixture.World.Device.Reachability = Engine.Device.NetworkReachability.ReachableViaLocalAreaNetwork;
-        notNet.action!();
-        fixture.Swipe(new Vector2(50f, 0f));
+        Assert.Empty(events.Payloads(EventName.NotNet));
         Assert.Equal([Direction.Right], events.Swipes);
     }
 

@@ -65,13 +65,25 @@ internal sealed class BattlePage : IDisposable
     public static BattlePage Board(int level, string config, params string[] entries) => Board(GameMode.Normal, level, config, entries);
 
     /// <summary>As <see cref="Board(int, string, string[])"/>, in chapter 1 of <paramref name="mode"/>.</summary>
-    public static BattlePage Board(GameMode mode, int level, string config, params string[] entries)
+    public static BattlePage Board(GameMode mode, int level, string config, params string[] entries) => Boards(mode, (level, config, entries));
+
+    /// <summary>Several levels of chapter 1 of <paramref name="mode"/>, each built from its entries with its pass type and step limit.</summary>
+    public static BattlePage Boards(GameMode mode, params (int Level, string Config, string[] Entries)[] boards)
     {
         var data = new TempDataFolder();
         var shipped = Path.Combine(AppContext.BaseDirectory, "assets", "Datas");
         File.Copy(Path.Combine(shipped, "Language.txt"), Path.Combine(data.Path, "Language.txt"));
-        data.Write(DataFileNames.MapFile(mode, 1, level), $"[{level}]\nObjs=\"{string.Concat(entries)}\"\n");
-        data.Write(DataFileNames.MapConfig, $"[{(int)mode}_1_{level}]\nEnvironmentType=0\nTips=\"1\"\n{(config.Length == 0 ? "PassLevelType=0\nStep=0" : config)}\n");
+        var configs = new System.Text.StringBuilder();
+        var maps = new Dictionary<string, System.Text.StringBuilder>();
+        foreach (var (level, config, entries) in boards)
+        {
+            var map = DataFileNames.MapFile(mode, 1, level);
+            if (!maps.TryGetValue(map, out var sections)) maps[map] = sections = new System.Text.StringBuilder();
+            sections.Append(CultureInfo.InvariantCulture, $"[{level}]\nObjs=\"{string.Concat(entries)}\"\n");
+            configs.Append(CultureInfo.InvariantCulture, $"[{(int)mode}_1_{level}]\nEnvironmentType=0\nTips=\"1\"\n{(config.Length == 0 ? "PassLevelType=0\nStep=0" : config)}\n");
+        }
+        foreach (var (map, sections) in maps) data.Write(map, sections.ToString());
+        data.Write(DataFileNames.MapConfig, configs.ToString());
         return new BattlePage(data);
     }
 

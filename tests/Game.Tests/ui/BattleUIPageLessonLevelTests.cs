@@ -38,8 +38,8 @@ public sealed class BattleUIPageLessonLevelTests
         }
 
         Assert.True(page.Driver.RunUntil(() => !page.Manager.m_isPlaying, 900), "the level was not decided");
-        Assert.True(page.World.FindObjectOfType<Swordslide.Game.Battle.BattleOutcomeBanner>()!.Outcome!.isWin, "the level was lost");
         page.Driver.Run(4);
+        Assert.True(page.World.FindObjectOfType<OverUIPageLayer>()!.isWin, "the level was lost");
         Assert.Equal(coins + BattleUIPage.FastPassCoins, page.Game.Coins);
         Assert.Equal((coins + BattleUIPage.FastPassCoins).ToString(System.Globalization.CultureInfo.InvariantCulture), page.Page.txtCoins!.Value);
     }

@@ -62,8 +62,25 @@ public sealed class GuideControlTests
         page.Press(s_keys[dir]);
     }
 
-    private static bool _Won(BattlePage page) =>
-        page.World.FindObjectOfType<BattleOutcomeBanner>()?.Outcome is { isWin: true };
+    /// <summary>The decided level was won, as the result screen tells once it has opened.</summary>
+    private static bool _Won(BattlePage page)
+    {
+        page.Driver.Run(4);
+        return page.World.FindObjectOfType<OverUIPageLayer>() is { isWin: true };
+    }
+
+    /// <summary>Takes the two props the gift panel offers.</summary>
+    private static void _TakeTheGift(BattlePage page)
+    {
+        Assert.True(page.Driver.RunUntil(() => page.World.FindObjectOfType<SureUIPage>() is { IsShown: true }, 120), "no gift panel");
+        page.Driver.Run(0.5);
+        var gift = page.World.FindObjectOfType<SureUIPage>()!;
+        Assert.Equal("+2", gift.txtNum!.Value);
+        // The board waits while the gift is offered.
+        Assert.True(page.World.FindObjectOfType<ScreenTouch>()!.heldByLesson);
+        page.Click(gift.btnClaim);
+        page.Driver.Run(0.5);
+    }
 
     [Fact]
     public void Lesson_1_4_takes_only_its_five_swipes_with_undo_and_the_King_locked_until_the_last()
@@ -167,6 +184,7 @@ public sealed class GuideControlTests
         using var page = _NewPlayer(level);
         var lent = page.Page.UI.Transform.Find(button)!.GameObject.GetComponent<Button>()!;
         _Confirm(page);
+        _TakeTheGift(page);
         Assert.Equal(2, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
         var light = _Light(page)!;
         Assert.Equal(light.imgJuJiao!.Transform, lent.Transform.Parent);
@@ -189,6 +207,10 @@ public sealed class GuideControlTests
         foreach (var move in moves) _Swipe(page, move);
         Assert.True(page.Driver.RunUntil(() => !page.Manager.m_isPlaying, 900), "the level was not decided");
         Assert.True(_Won(page), "the lesson level was lost");
+        // The first win makes the lesson's prop left over the player's own, and the lesson is not given again.
+        var player = PlayerModel.Instance;
+        Assert.True(level switch { 6 => player.Guide_Hammer, 7 => player.Guide_Shovel, _ => player.Guide_Shield });
+        Assert.Equal(1, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
     }
 
     [Fact]
@@ -207,6 +229,7 @@ public sealed class GuideControlTests
     {
         using var page = _NewPlayer(6);
         _Confirm(page);
+        _TakeTheGift(page);
         Assert.Equal(2, page.Game.HammerNum);
 
         page.World.Scenes.Load(BattleSceneBuilder.ScenePath);
@@ -218,6 +241,7 @@ public sealed class GuideControlTests
         Assert.Equal("BRAVE KNIGHT, I PREPARED A GIFT FOR YOU. TAKE THIS AND KILL YOUR ENEMY.", _Said(page));
         page.Driver.Run(0.5);
         _Confirm(page);
+        _TakeTheGift(page);
         Assert.Equal(2, page.Game.HammerNum);
     }
 

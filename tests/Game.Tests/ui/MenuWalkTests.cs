@@ -37,16 +37,19 @@ public sealed class MenuWalkTests
         driver.Step();
         Assert.Equal((GameMode.Normal, 1, 1), (BattleSelection.Of(world).Mode, BattleSelection.Of(world).Chapter, BattleSelection.Of(world).Level));
 
-        Press(world, driver, KeyCode.M);
+        Press(world, driver, KeyCode.Escape);
+        var settings = world.FindObjectOfType<SetUIPage>()!;
+        Assert.True(settings.IsShown);
+        settings.btnMenu!.OnClick.Invoke();
+        Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == MainMenuSceneBuilder.SceneName, 60));
         driver.Step();
 
-        Assert.Equal(MainMenuSceneBuilder.SceneName, world.Scenes.ActiveScene);
-        Assert.Equal(View.LevelSelect, GameManagers.Instance.backView);
+        Assert.Equal(View.ModeSelect, GameManagers.Instance.backView);
         string[] expected =
         [
             "page opened: TermsOfService", "scene loaded: Start", "page closed: TermsOfService", "scene loaded: MainMenu", "page opened: ModeSelectUIPage",
-            "page closed: ModeSelectUIPage", "page opened: BattleUIPage", "scene loaded: BattleScene1", "page closed: BattleUIPage",
-            "scene loaded: MainMenu", "page opened: LevelSelectUIPage",
+            "page closed: ModeSelectUIPage", "page opened: BattleUIPage", "scene loaded: BattleScene1", "page opened: SetUIPage",
+            "page closed: BattleUIPage", "page closed: SetUIPage", "scene loaded: MainMenu", "page opened: ModeSelectUIPage",
         ];
         Assert.Equal(expected, lines.Where(l => l.StartsWith("scene loaded: ", StringComparison.Ordinal) || l.StartsWith("page ", StringComparison.Ordinal)));
     }

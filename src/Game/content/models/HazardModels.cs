@@ -22,9 +22,18 @@ internal static class HazardModels
         {
             case PropType.River:
                 _Water(model, variant);
+                _Cue(model, static cue =>
+                {
+                    for (var i = -1; i <= 1; i++) ModelKit.Box(cue, "Wave", new Vector3(0f, 0.09f, 0.25f * i), new Vector3(0.7f, 0.02f, 0.05f), Palette.Snow);
+                });
                 break;
             case PropType.Magma:
                 _Magma(model, variant);
+                _Cue(model, static cue =>
+                {
+                    ModelKit.Box(cue, "Cross", new Vector3(0f, 0.1f, 0f), new Vector3(0.8f, 0.03f, 0.09f), Color.Black, new Vector3(0f, 45f, 0f));
+                    ModelKit.Box(cue, "Cross", new Vector3(0f, 0.1f, 0f), new Vector3(0.8f, 0.03f, 0.09f), Color.Black, new Vector3(0f, -45f, 0f));
+                });
                 break;
             case PropType.Hole:
                 _Hole(model);
@@ -34,13 +43,31 @@ internal static class HazardModels
                 break;
             case PropType.NailWall:
                 _Thorns(model);
+                _Cue(model, static cue => ModelKit.Box(cue, "Band", new Vector3(0f, 0.17f, 0f), new Vector3(0.96f, 0.05f, 0.96f), Palette.Snow), "Tip");
                 break;
             case PropType.Fire:
                 _Fire(model);
+                _Cue(model, static cue => ModelKit.Part(cue, "Ball", PrimitiveType.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.2f), Palette.Snow));
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, "Not a hazard.");
         }
+    }
+
+    /// <summary>
+    /// Adds the hazard's colour-blind cue as its last child (the clips pose the first ones by index),
+    /// hidden until the setting is on; parts named <paramref name="recolour"/> take the safe tip colour.
+    /// </summary>
+    private static void _Cue(Transform model, Action<Transform> shape, string? recolour = null)
+    {
+        var cue = ModelKit.Pivot(model, "ColourBlindCue", Vector3.Zero);
+        shape(cue.Transform);
+        cue.SetActive(false);
+        model.GameObject.AddComponent<HazardCue>(c =>
+        {
+            c.cue = cue;
+            c.recolour = recolour;
+        });
     }
 
     /// <summary>Water: a surface that bobs and two ripples that widen; variants add a lily pad, stones, reeds or foam.</summary>

@@ -59,6 +59,16 @@ public static class PageKit
         return face.Transform;
     }
 
+    /// <summary>
+    /// A parchment panel with an iron rim whose content goes straight under it (after its "Face"), so
+    /// that a page finds the content by the panel's own name ("Panel/btnOk").
+    /// </summary>
+    public static Transform CreateHolder(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var face = CreatePanel(parent, name, position, size);
+        return face.Parent!;
+    }
+
     /// <summary>An icon of the game's art (<see cref="SpriteArt"/>) in its own colours, kept square; it lets the pointer through.</summary>
     public static Image CreateIcon(Transform parent, string name, string sprite, Vector2 position, float size)
     {

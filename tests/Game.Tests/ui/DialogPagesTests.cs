@@ -1,0 +1,202 @@
+using Swordslide.Engine.Device;
+using Swordslide.Engine.Input;
+using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
+using Swordslide.Game.Content.Ui;
+using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
+using Swordslide.Game.Services;
+using Swordslide.Game.Ui;
+
+namespace Swordslide.Game.Tests.Ui;
+
+public sealed class DialogPagesTests
+{
+    [Theory]
+    [InlineData(UIMgr.SurePage, true)]
+    [InlineData(UIMgr.QuitPage, true)]
+    [InlineData(UIMgr.NoNetPage, true)]
+    [InlineData(DialogTemplates.Rate, false)]
+    [InlineData(DialogTemplates.About, false)]
+    [InlineData(DialogTemplates.Settings, false)]
+    [InlineData(UIMgr.WatchVideoPage, false)]
+    [InlineData(ShopPageTemplates.Wheel, false)]
+    public void Modal_dialogs_switch_the_back_key_off_while_the_others_close_with_it(string name, bool modal)
+    {
+        using var fixture = new ResultFixture();
+        var below = fixture.Pages.Open<PropUIPage>(ShopPageTemplates.PropShop);
+        var page = fixture.Pages.Open<UIBase>(name, last: below);
+        switch (page)
+        {
+            case SureUIPage sure: sure.ShowPanel(0, 10, null); break;
+            case TunetableUIPage wheel: wheel.ShowPanel(null); break;
+            case WatchVideoUIPage offer: offer.ShowPanel(0, 10, 50, null, static () => { }); break;
+            case NoNetUIPage noNet: noNet.ShowPanel(new NotNetArgs()); break;
+        }
+        fixture.Driver.Step();
+        Assert.Equal(!modal, fixture.Pages.Manager.canBack);
+
+        fixture.Pages.Press(KeyCode.Escape);
+        fixture.Run(0.5);
+        Assert.Equal(modal, Component.Alive(page));
+
+        DestroyNow(fixture, page);
+        Assert.True(fixture.Pages.Manager.canBack);
+    }
+
+    [Theory]
+    [InlineData(0, 40, "+40", true)]
+    [InlineData(1, 1, "+1", false)]
+    public void A_reward_confirmation_shows_the_amount_with_the_coin_or_the_item_header(int type, int amount, string text, bool coinHeader)
+    {
+        using var fixture = new ResultFixture();
+        var claimed = 0;
+        var dialog = fixture.Pages.Manager.ShowSureUIPanel(fixture.Pages.Canvas, type, amount, () => claimed++)!.GetComponent<SureUIPage>()!;
+        fixture.Driver.Step();
+
+        Assert.Equal(text, dialog.txtNum!.Value);
+        Assert.Equal((coinHeader, !coinHeader, false), (dialog.imgG!.GameObject.ActiveSelf, dialog.imgI!.GameObject.ActiveSelf, dialog.imgF!.GameObject.ActiveSelf));
+        Assert.False(dialog.btnCancel!.GameObject.ActiveSelf);
+        Assert.False(fixture.Pages.Manager.canBack);
+
+        dialog.btnClaim!.OnClick.Invoke();
+        dialog.btnClaim.OnClick.Invoke();
+        fixture.Driver.Step();
+        Assert.Equal(1, claimed);
+        Assert.True(fixture.Pages.Manager.canBack);
+    }
+
+    [Theory]
+    [InlineData(3, true, 1)]
+    [InlineData(2, false, 0)]
+    public void A_gift_offer_grants_the_prop_for_a_watched_video_and_closes_like_a_cancel_without_one(int answer, bool rewarded, int gained)
+    {
+        using var fixture = new ResultFixture();
+        fixture.Sdk.AdAnswer = (answer, rewarded);
+        var closed = 0;
+        var offer = fixture.Pages.Manager.ShowSureUIPanel(fixture.Pages.Canvas, 2, 1, () => closed++, isGift: true)!.GetComponent<SureUIPage>()!;
+        var shovels = fixture.Game.ShovelNum;
+        Assert.True(offer.imgF!.GameObject.ActiveSelf);
+
+        offer.btnWatchVideo!.OnClick.Invoke();
+        fixture.Driver.Step();
+
+        Assert.Equal(shovels + gained, fixture.Game.ShovelNum);
+        Assert.Equal(1, closed);
+        Assert.False(Component.Alive(offer));
+        // A granted gift is confirmed in a new dialog, which keeps the back key off.
+        Assert.Equal(gained == 1, fixture.Find<SureUIPage>() is not null);
+        Assert.Equal(gained == 0, fixture.Pages.Manager.canBack);
+    }
+
+    [Fact]
+    public void Music_off_then_on_puts_the_knob_back_at_the_on_side()
+    {
+        using var fixture = new ResultFixture();
+        var settings = fixture.Pages.Open<SetUIPage>(DialogTemplates.Settings);
+        fixture.Driver.Step();
+        var knob = settings.btnMusic!.Transform.Find("imgBgState/imgPos")!;
+        var music = SoundManager.Instance.Music;
+
+        settings.btnMusic.OnClick.Invoke();
+        fixture.Run(0.3);
+        Assert.Equal(-SetUIPage.KnobOnX, knob.LocalPosition.X, 3);
+        settings.btnMusic.OnClick.Invoke();
+        fixture.Run(0.3);
+
+        Assert.Equal(music, SoundManager.Instance.Music);
+        Assert.Equal(SetUIPage.KnobOnX, knob.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void The_desktop_choices_are_stored_at_once_and_their_labels_follow()
+    {
+        using var fixture = new ResultFixture();
+        var world = fixture.World;
+        var settings = fixture.Pages.Open<SetUIPage>(DialogTemplates.Settings);
+        fixture.Driver.Step();
+        string Label(Button b) => b.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value;
+
+        settings.btnUiScale!.OnClick.Invoke();
+        settings.btnFrameRate!.OnClick.Invoke();
+        settings.btnFullScreen!.OnClick.Invoke();
+        settings.btnReducedMotion!.OnClick.Invoke();
+        settings.btnColourBlind!.OnClick.Invoke();
+        settings.btnShadows!.OnClick.Invoke();
+
+        Assert.Equal((125, 120, true, true, true, false), (GraphicsSettings.UiScale(world), GraphicsSettings.FrameRateCap(world), GraphicsSettings.FullScreen(world),
+            GraphicsSettings.ReducedMotion(world), GraphicsSettings.ColourBlindPalette(world), GraphicsSettings.Shadows(world)));
+        Assert.Equal("UI scale: 125 %", Label(settings.btnUiScale));
+        Assert.Equal("Frame rate: 120 fps", Label(settings.btnFrameRate));
+        Assert.Equal("Shadows: off", Label(settings.btnShadows!));
+    }
+
+    [Theory]
+    [InlineData(100, 125)]
+    [InlineData(175, 200)]
+    [InlineData(200, 100)]
+    public void The_page_size_steps_by_a_quarter_up_to_double_and_wraps(int from, int to) => Assert.Equal(to, GraphicsSettings.NextUiScale(from));
+
+    [Fact]
+    public void The_about_page_shows_the_identifiers_only_from_the_sixth_tap_on_the_icon()
+    {
+        using var fixture = new ResultFixture();
+        var about = fixture.Pages.Open<AboutUsUIPage>(DialogTemplates.About);
+        fixture.Driver.Step();
+        for (var tap = 1; tap <= 5; tap++) about.icon!.OnClick.Invoke();
+        Assert.Equal(string.Empty, about.txtIds!.Value);
+        about.icon!.OnClick.Invoke();
+        Assert.Contains(fixture.World.Device.DeviceUniqueIdentifier, about.txtIds.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_rating_prompt_sends_one_answer_per_press_and_closes_before_the_store_opens()
+    {
+        using var fixture = new ResultFixture();
+        var rate = fixture.Pages.Open<RateGameUIPage>(DialogTemplates.Rate);
+        fixture.Driver.Step();
+        rate.btnDoyouSure!.OnClick.Invoke();
+        fixture.Run(0.3);
+        Assert.True(rate.rateme!.ActiveSelf);
+        Assert.False(rate.doyou!.ActiveSelf);
+        var aliveWhenStoreOpened = true;
+        fixture.Sdk.Called = method => { if (method == SdkNames.OpenMarketDetailPage) aliveWhenStoreOpened = Component.Alive(rate); };
+
+        rate.btnRatemeSure!.OnClick.Invoke();
+
+        Assert.Equal([1, 3], fixture.Events.Payloads(EventName.UserRate).Select(static p => ((Dispatcher.Param)p!).intValue));
+        Assert.False(aliveWhenStoreOpened);
+        Assert.Single(fixture.Sdk.ArgsOf(SdkNames.OpenMarketDetailPage));
+    }
+
+    [Fact]
+    public void No_network_retry_runs_the_waiting_step_only_once_the_server_answers()
+    {
+        using var fixture = new ResultFixture();
+        fixture.World.Device.Reachability = NetworkReachability.NotReachable;
+        var ran = 0;
+        Dispatcher.Instance.Notify(EventName.NotNet, new NotNetArgs { action = () => ran++ });
+        var dialog = fixture.Find<NoNetUIPage>()!;
+        var shown = UserModel.Instance.ShowNotNetNum;
+
+        dialog.btnRetry!.OnClick.Invoke();
+        fixture.Run(0.5);
+        Assert.True(Component.Alive(dialog));
+        Assert.Equal(0, ran);
+        Assert.False(dialog.btnOffline!.GameObject.ActiveSelf);
+
+        fixture.World.Device.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        dialog.btnRetry.OnClick.Invoke();
+        fixture.Run(0.5);
+        Assert.Equal(1, ran);
+        Assert.False(Component.Alive(dialog));
+        Assert.True(fixture.Pages.Manager.canBack);
+        Assert.Equal(shown, UserModel.Instance.ShowNotNetNum);
+    }
+
+    private static void DestroyNow(ResultFixture fixture, UIBase page)
+    {
+        if (Component.Alive(page)) fixture.World.Destroy(page.GameObject);
+        fixture.Driver.Step();
+    }
+}
