@@ -92,6 +92,10 @@ public sealed class MenuWalkTests
         var battle = BattleManager.GetInstance()!;
         Assert.True(driver.RunUntil(() => battle.GetPlayMode() == PlayMode.GamePlaying, 600));
         driver.Step(60);
+        // The King's lesson of the level: Enter answers him, and his hand shows the first swipe.
+        Assert.True(world.FindObjectOfType<BattleUIPage>()!.IsKingDialogueOpen);
+        Press(world, driver, KeyCode.Enter);
+        driver.Step(30);
         // The level's own solution: down, left, right.
         foreach (var key in (KeyCode[])[KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow])
         {
