@@ -46,6 +46,9 @@ public sealed record LaunchOptions
     /// <summary>Shadows from the sun (on unless turned off for a weak machine or a comparison).</summary>
     public bool Shadows { get; init; } = true;
 
+    /// <summary>With a benchmark, frames take turns with and without shadows and both medians are printed.</summary>
+    public bool CompareShadows { get; init; }
+
     /// <summary>Show the debug overlay from the first frame (F3 shows and hides it at any time).</summary>
     public bool DebugOverlay { get; init; }
 

@@ -22,6 +22,7 @@ public static class LaunchOptionsParser
           --no-msaa               turn multisampled edges off
           --debug-overlay         start with the debug overlay shown (F3 shows and hides it)
           --no-shadows            draw no shadows (for weak machines)
+          --compare-shadows       with --benchmark-frames: every other frame without shadows; print both medians
           --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
           --frames N              frames to run before the screenshot (default 60)
           --frame-time S          count every frame as S seconds, however long it took (reproducible pictures)
@@ -54,6 +55,7 @@ public static class LaunchOptionsParser
                 "--no-msaa" => options with { Msaa = false },
                 "--debug-overlay" => options with { DebugOverlay = true },
                 "--no-shadows" => options with { Shadows = false },
+                "--compare-shadows" => options with { CompareShadows = true },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
                 "--frame-time" => options with { FrameTime = PositiveSeconds(args, ref i, flag) },
@@ -72,6 +74,10 @@ public static class LaunchOptionsParser
         if (options.Frames is not null && options.ScreenshotPath is null)
         {
             throw new FormatException("--frames goes with --screenshot.");
+        }
+        if (options.CompareShadows && (options.BenchmarkFrames is null || !options.Shadows))
+        {
+            throw new FormatException("--compare-shadows goes with --benchmark-frames and without --no-shadows.");
         }
         if (options.ScreenshotPath is not null && options.BenchmarkFrames is not null)
         {

@@ -91,6 +91,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
         renderer.DebugOverlay.Overlay = overlay;
         Logw.active_w = options.DebugOverlay;
         var benchmark = options.BenchmarkFrames is int measured ? new FrameStatistics(measured) : null;
+        var shadowCost = options.CompareShadows && options.BenchmarkFrames is int halves ? new ShadowComparison(halves) : null;
         var screenshotFrame = options.ScreenshotPath is null ? 0 : options.Frames ?? LaunchOptionsParser.DefaultScreenshotFrames;
         var watch = new Stopwatch();
         var closing = new Stopwatch();
@@ -121,6 +122,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 input.Feed(world.Input);
                 moves?.Feed(world.Input, world.Clock);
                 if (frame == screenshotFrame) renderer.RequestCapture(options.ScreenshotPath!);
+                shadowCost?.BeginFrame(renderer, frame);
                 driver.Frame();
                 if (Logw.active_w)
                 {
@@ -133,9 +135,11 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 if (benchmark is not null && frame > BenchmarkWarmUpFrames)
                 {
                     benchmark.Add(watch.Elapsed.TotalMilliseconds);
+                    shadowCost?.Add(watch.Elapsed.TotalMilliseconds);
                     if (benchmark.Count == options.BenchmarkFrames)
                     {
                         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                        shadowCost?.Report(Console.Out);
                         return ReportBenchmark(benchmark, allocated);
                     }
                 }

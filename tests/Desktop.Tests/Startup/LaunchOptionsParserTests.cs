@@ -43,6 +43,8 @@ public class LaunchOptionsParserTests
         Assert.Equal(Swordslide.Desktop.Scenes.BenchScene.Name, options.Scene);
         Assert.Equal(300, options.BenchmarkFrames);
         Assert.True(options.IsScripted);
+        Assert.False(options.CompareShadows);
+        Assert.True(LaunchOptionsParser.Parse(["--benchmark-frames", "300", "--compare-shadows"]).CompareShadows);
     }
 
     [Theory]
@@ -63,6 +65,8 @@ public class LaunchOptionsParserTests
     [InlineData("--moves", "RDX")]
     [InlineData("--set", "server.url")]
     [InlineData("--set", "=x")]
+    [InlineData("--compare-shadows")]
+    [InlineData("--benchmark-frames", "10", "--compare-shadows", "--no-shadows")]
     public void Bad_command_lines_are_refused(params string[] args)
     {
         Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(args));
