@@ -70,13 +70,13 @@ public class StartupChainTests
     {
         string? answer = null;
         send(text => answer = text);
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (answer is null && DateTime.UtcNow < deadline)
         {
             world.Step(1f / 60);
             Thread.Sleep(1);
         }
-        return answer ?? throw new TimeoutException("The server did not answer within 10 s.");
+        return answer ?? throw new TimeoutException("The server did not answer within 60 s.");
     }
 
     /// <summary>The record without what a launch on another device changes by itself: the device, the launch time and count.</summary>

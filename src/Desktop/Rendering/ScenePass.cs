@@ -51,7 +51,7 @@ internal sealed unsafe class ScenePass : IDisposable
         _models.BeginFrame();
         GatherLights(world, effects);
         _material.Maps[(int)LitShader.ShadowMapSlot].Texture = default;
-        _shadowsDrawn = shadowsAllowed && _lights.SunCastsShadows && _lights.SunColor != Vector3.Zero && _MakeShadowMap();
+        _shadowsDrawn = shadowsAllowed && _lights.SunCastsShadows && _lights.SunColor != Vector3.Zero && MakeShadowMap();
         if (!_shadowsDrawn) return;
         _shadowMap!.Begin(_lights.SunDirection);
         var renderers = RenderRegistry.Of(world).MeshRenderers;
@@ -66,7 +66,7 @@ internal sealed unsafe class ScenePass : IDisposable
     }
 
     /// <summary>The shadow map, made on first use; a machine that cannot make one plays without shadows.</summary>
-    private bool _MakeShadowMap()
+    private bool MakeShadowMap()
     {
         if (_shadowMap is not null) return true;
         if (_shadowMapFailed) return false;

@@ -9,6 +9,12 @@ namespace Swordslide.Desktop.Rendering;
 /// sees the same shadows; and the board's box is small, so a modest map gives crisp texels that
 /// the lit shader then softens.
 /// </summary>
+/// <remarks>
+/// There are two maps, drawn in turns: a frame is shaded with the map drawn in the frame before while
+/// it draws the other. Reading a map in the frame that draws it would make a software renderer finish
+/// the map before it may start the picture, which costs far more than the map itself on a busy
+/// machine; a shadow one frame old is never seen. The very first frame reads its own map.
+/// </remarks>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>Texels on a side: 1024 over the board's 13 units is about 80 texels a cell.</summary>
@@ -40,8 +46,13 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private static readonly Vector3[] s_corners = Corners();
 
-    private readonly uint _framebuffer;
-    private readonly uint _depth;
+    private readonly uint[] _framebuffers = new uint[2];
+    private readonly uint[] _depths = new uint[2];
+    private readonly Matrix4x4[] _lightViewProjections = new Matrix4x4[2];
+    private readonly float[] _depthPerUnits = new float[2];
+    private int _read = -1;
+    private int _written = -1;
+    private int _write;
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
     private Matrix4x4 _savedProjection;
@@ -53,42 +64,47 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the shadow shader did not compile.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
-        _framebuffer = Rlgl.LoadFramebuffer();
-        _depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(_framebuffer))
+        for (var i = 0; i < 2; i++)
         {
-            Dispose();
-            throw new InvalidOperationException("this graphics driver cannot draw into a depth texture.");
+            _framebuffers[i] = Rlgl.LoadFramebuffer();
+            _depths[i] = Rlgl.LoadTextureDepth(Size, Size, false);
+            Rlgl.FramebufferAttach(_framebuffers[i], _depths[i], FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(_framebuffers[i]))
+            {
+                Dispose();
+                throw new InvalidOperationException("this graphics driver cannot draw into a depth texture.");
+            }
+            // Compared in the lit shader's sampler with linear filtering: each look-up blends four texels' answers.
+            OpenGl.MakeShadowTexture(_depths[i]);
         }
-        // Compared in the lit shader's sampler with linear filtering: each look-up blends four texels' answers.
-        OpenGl.MakeShadowTexture(_depth);
     }
 
-    /// <summary>The depth texture, for the lit shader's shadow sampler.</summary>
-    public Texture2D Texture => new() { Id = _depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    /// <summary>The depth texture this frame shades with, for the lit shader's shadow sampler.</summary>
+    public Texture2D Texture => new() { Id = _depths[_read], Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
 
-    /// <summary>World to the sun's clip space, in raylib's layout (for the shader).</summary>
-    public Matrix4x4 LightViewProjection { get; private set; }
+    /// <summary>World to the sun's clip space of the map this frame shades with, in raylib's layout (for the shader).</summary>
+    public Matrix4x4 LightViewProjection => _lightViewProjections[_read];
 
     /// <summary>World units per texel, for the receivers' offset along their normals.</summary>
     public float TexelSize => 2f * HalfWidth / Size;
 
-    /// <summary>How much the stored depth grows per world unit away from the sun.</summary>
-    public float DepthPerUnit { get; private set; }
+    /// <summary>How much the stored depth of the map this frame shades with grows per world unit away from the sun.</summary>
+    public float DepthPerUnit => _depthPerUnits[_read];
 
     /// <summary>Begins drawing casters into the map for a sun shining along <paramref name="sunDirection"/>; pair with <see cref="End"/>.</summary>
     public void Begin(Vector3 sunDirection)
     {
         var (view, projection) = Fit(sunDirection);
+        if (_written >= 0) _read = _written;
+        _write = _read < 0 ? 0 : 1 - _read;
         // Clip depth runs 0 to 1 from near to far, stored as 0.5 to 1.
-        DepthPerUnit = 0.5f * projection.M33 * -1f;
+        _depthPerUnits[_write] = 0.5f * projection.M33 * -1f;
         // System.Numerics keeps row vectors; raylib wants the transpose.
-        LightViewProjection = Matrix4x4.Transpose(view * projection);
+        _lightViewProjections[_write] = Matrix4x4.Transpose(view * projection);
         Rlgl.DrawRenderBatchActive();
         _savedProjection = Rlgl.GetMatrixProjection();
         _savedModelview = Rlgl.GetMatrixModelview();
-        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.EnableFramebuffer(_framebuffers[_write]);
         Rlgl.Viewport(0, 0, Size, Size);
         OpenGl.ClearDepth();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
@@ -101,9 +117,14 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>One caster.</summary>
     public void Draw(Mesh mesh, Matrix4x4 localToWorld) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(localToWorld));
 
-    /// <summary>Back to the window (or the render texture) with raylib's matrices and viewport as they were.</summary>
+    /// <summary>
+    /// Back to the window (or the render texture) with raylib's matrices and viewport as they were. This
+    /// frame shades with the map drawn last before it, or with this one on the very first; the next reads this one.
+    /// </summary>
     public void End(int viewportWidth, int viewportHeight)
     {
+        _written = _write;
+        if (_read < 0) _read = _write;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, viewportWidth, viewportHeight);
@@ -117,8 +138,14 @@ internal sealed unsafe class ShadowMap : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         Raylib.UnloadShader(_shader);
-        Rlgl.UnloadFramebuffer(_framebuffer);
-        Rlgl.UnloadTexture(_depth);
+        foreach (var framebuffer in _framebuffers)
+        {
+            if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+        }
+        foreach (var depth in _depths)
+        {
+            if (depth != 0) Rlgl.UnloadTexture(depth);
+        }
     }
 
     /// <summary>

@@ -13,14 +13,16 @@ public static class LaunchOptionsParser
           --data-dir PATH         keep the preference database and the log in PATH
           --offline               report the network as unreachable
           --level M-C-L           open level L of chapter C of mode M (1 chapters, 2 daily, 3 run), e.g. 1-1-5
-          --moves LIST            after the board lands, play these moves (U R D L slide, Z undoes),
-                                  a second apart and each once the board takes it
+          --moves LIST            after the board lands, play these moves (U R D L slide, Z undoes,
+                                  1 2 3 arm the props, @RC clicks cell R, C), a second apart and
+                                  each once the board takes it
           --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm, Sponsor, Terms),
                                   or Menu: the game's menu at once, without the start-up steps
           --bench-scene           show the busy benchmark scene
           --no-msaa               turn multisampled edges off
           --debug-overlay         start with the debug overlay shown (F3 shows and hides it)
           --no-shadows            draw no shadows (for weak machines)
+          --compare-shadows       with --benchmark-frames: every other frame without shadows; print both medians
           --screenshot PATH       save the window's picture to PATH (a .png) after --frames frames, then exit
           --frames N              frames to run before the screenshot (default 60)
           --frame-time S          count every frame as S seconds, however long it took (reproducible pictures)
@@ -53,6 +55,7 @@ public static class LaunchOptionsParser
                 "--no-msaa" => options with { Msaa = false },
                 "--debug-overlay" => options with { DebugOverlay = true },
                 "--no-shadows" => options with { Shadows = false },
+                "--compare-shadows" => options with { CompareShadows = true },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
                 "--frame-time" => options with { FrameTime = PositiveSeconds(args, ref i, flag) },
@@ -71,6 +74,10 @@ public static class LaunchOptionsParser
         if (options.Frames is not null && options.ScreenshotPath is null)
         {
             throw new FormatException("--frames goes with --screenshot.");
+        }
+        if (options.CompareShadows && (options.BenchmarkFrames is null || !options.Shadows))
+        {
+            throw new FormatException("--compare-shadows goes with --benchmark-frames and without --no-shadows.");
         }
         if (options.ScreenshotPath is not null && options.BenchmarkFrames is not null)
         {

@@ -1,6 +1,7 @@
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Core;
+using Swordslide.Game.Progress;
 using Swordslide.Game.Ui;
 
 namespace Swordslide.Game.Services;
@@ -27,7 +28,10 @@ public sealed partial class TermsOfService
     {
         _retry = retry;
         Dispatcher.Instance.Notify(EventName.NotNet, new NotNetArgs { action = retry, offline = PlayOffline });
-        if (World.FindObjectOfType<INoNetworkPage>() is null) _noNet?.SetActive(true);
+        if (World.FindObjectOfType<INoNetworkPage>() is not null || _noNet is null) return;
+        _noNet.SetActive(true);
+        // Counted as the dialog counts its showings; the count is reported at the next start.
+        UserModel.Instance.ShowNotNetNum += 1;
     }
 
     /// <summary>The panel's retry: the panel hides and the step is tried again.</summary>

@@ -34,6 +34,7 @@ public sealed class LevelItem : Component
             text.GameObject.SetActive(!locked && !(hideText && Array.IndexOf(index, level) >= 0));
         }
         _Child<Image>("imgLock")?.GameObject.SetActive(locked);
+        _Child<Image>("imgBoss")?.GameObject.SetActive(!locked);
         var open = lockedSprite.Length > 0 ? lockedSprite[0] : null;
         if (GetComponent<Image>() is { } image)
         {

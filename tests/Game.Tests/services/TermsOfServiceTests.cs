@@ -154,6 +154,7 @@ public sealed class TermsOfServiceTests
 
         Assert.NotNull(w.NoNetDialogs[0].offline);
         Assert.True(w.Screen!.NoNetworkPanelShown);
+        Assert.Equal(1, UserModel.Instance.ShowNotNetNum);
         w.World.Find(Game.Ui.UIMgr.MainCanvasName + "/TermsOfService/UI/NoNet/Panel/Face/btnOffline")!.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
         Assert.True(w.StepUntil(() => w.InMenu));
         Assert.True(OfflineRecord.IsPending(w.World));

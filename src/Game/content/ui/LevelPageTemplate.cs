@@ -81,19 +81,19 @@ public static class LevelPageTemplate
             v.points.AddRange(dots);
         });
 
-        var trial = SelectionKit.Window(view.Transform, "imgReward", TrialTitle, TrialBody, new Vector2(460f, 400f));
-        SelectionKit.Icon(trial, "Video", MenuArt.Video, new Vector2(0f, -10f), 70f);
+        var trial = SelectionKit.Window(view.Transform, "imgReward", TrialTitle, TrialBody, new Vector2(460f, 450f));
+        SelectionKit.Icon(trial, "Video", MenuArt.Video, new Vector2(0f, -5f), 70f);
         PageKit.CreateButton(trial, "btnVideo", WatchLabel, new Vector2(0f, -95f), new Vector2(320f, MenuStyle.ButtonHeight));
-        PageKit.CreateButton(trial, "btnClose", NotNowLabel, new Vector2(0f, -160f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
+        PageKit.CreateButton(trial, "btnClose", NotNowLabel, new Vector2(0f, -182f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
 
-        var unlock = SelectionKit.Window(view.Transform, "imgChapterUnLock", UnlockTitle, UnlockBody, new Vector2(460f, 520f));
-        var picture = UIBuilder.CreateImage(unlock, "imgChapter", new Vector2(0f, -10f), new Vector2(260f, 150f), Color.White, MenuArt.SceneryOf(1));
+        var unlock = SelectionKit.Window(view.Transform, "imgChapterUnLock", UnlockTitle, UnlockBody, new Vector2(460f, 560f));
+        var picture = UIBuilder.CreateImage(unlock, "imgChapter", new Vector2(0f, 20f), new Vector2(260f, 150f), Color.White, MenuArt.SceneryOf(1));
         picture.RaycastTarget = false;
-        var buy = PageKit.CreateButton(unlock, "btnUnlock", string.Empty, new Vector2(0f, -150f), new Vector2(320f, MenuStyle.ButtonHeight));
-        SelectionKit.Icon(buy.Transform, "Coin", MenuArt.Coin, new Vector2(-60f, 0f), 48f);
+        var buy = PageKit.CreateButton(unlock, "btnUnlock", string.Empty, new Vector2(0f, -130f), new Vector2(320f, MenuStyle.ButtonHeight));
+        SelectionKit.Icon(buy.Transform, "Coin", MenuArt.Coin, new Vector2(-70f, 0f), 48f);
         var price = PageKit.CreateTitle(buy.Transform, "txtUnlockCoin", "800", new Vector2(30f, 0f), 140f, MenuStyle.HeadingSize, MenuStyle.Ink);
         price.Alignment = TextAnchor.MiddleLeft;
-        PageKit.CreateButton(unlock, "btnClose", CloseLabel, new Vector2(0f, -222f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
+        PageKit.CreateButton(unlock, "btnClose", CloseLabel, new Vector2(0f, -215f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
     }
 
     private static void _RunView(Transform ui)
@@ -124,17 +124,17 @@ public static class LevelPageTemplate
     {
         var view = UIBuilder.CreateStretched(ui, "DailyLevelView");
         SelectionKit.Heading(view.Transform, "Title", DailyTitle, new Vector2(0f, 350f), 360f);
-        var hero = UIBuilder.CreateImage(view.Transform, "imgHero", new Vector2(-110f, 215f), new Vector2(150f, 150f), Color.White, MenuArt.HeroOf(3));
+        var hero = UIBuilder.CreateImage(view.Transform, "imgHero", new Vector2(-120f, 220f), new Vector2(150f, 150f), Color.White, MenuArt.HeroOf(3));
         hero.PreserveAspect = true;
         hero.RaycastTarget = false;
         var cover = UIBuilder.CreateImage(hero.Transform, "imgXX", Vector2.Zero, new Vector2(150f, 150f), MenuStyle.Veil);
         cover.CornerRadius = 75f;
         cover.RaycastTarget = false;
         PageKit.CreateTitle(cover.Transform, "Mark", "?", Vector2.Zero, 120f, MenuStyle.TitleSize, MenuStyle.Ember);
-        var hint = UIBuilder.CreateText(cover.Transform, "Hint", RewardHint, new Vector2(205f, 25f), new Vector2(230f, 60f), MenuStyle.SmallSize, MenuStyle.Bone);
+        var hint = UIBuilder.CreateText(cover.Transform, "Hint", RewardHint, new Vector2(230f, 40f), new Vector2(240f, 60f), MenuStyle.SmallSize, MenuStyle.Bone);
         hint.Wrap = true;
 
-        var time = UIBuilder.CreateImage(view.Transform, "Image", new Vector2(95f, 190f), new Vector2(220f, 64f), MenuStyle.IronRim);
+        var time = UIBuilder.CreateImage(view.Transform, "Image", new Vector2(110f, 180f), new Vector2(220f, 64f), MenuStyle.IronRim);
         time.CornerRadius = 32f;
         time.RaycastTarget = false;
         UIBuilder.CreateText(time.Transform, "Label", BestLabel, new Vector2(-60f, 0f), new Vector2(80f, 40f), MenuStyle.SmallSize, MenuStyle.Bone);

@@ -48,7 +48,7 @@ public static class SelectionTemplates
         page.btnIkon = _Corner(ui, "btnIkon", MenuArt.SceneryOf(1), "ICONS", new Vector2(1f, 0f), new Vector2(-20f, 40f));
         page.btnIkon.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.PreserveAspect = false;
 
-        var title = SelectionKit.Heading(ui, "Title", StartSceneBuilder.Title, new Vector2(0f, 290f), 460f, MenuStyle.TitleSize);
+        var title = SelectionKit.Heading(ui, "Title", StartSceneBuilder.Title, new Vector2(0f, 270f), 460f, MenuStyle.TitleSize);
         title.Color = MenuStyle.Ember;
         PageKit.AddOpening(title.GameObject, OpeningTweenKind.Slide, new Vector2(0f, 80f), duration: 0.35f);
 
