@@ -22,10 +22,24 @@ internal sealed unsafe class UiPass : IDisposable
     private readonly TextLayoutCache _layouts = new();
     private readonly SpriteLibrary _sprites;
     private readonly FontSet _fonts;
+    private readonly Shader _hole;
+    private readonly int _holeCenter;
+    private readonly int _holeRadius;
+    private readonly int _holeSoftness;
+    private readonly int _holeOverlay;
+    private readonly int _holeResolution;
 
     public UiPass(EngineLog log, SpriteLibrary sprites)
     {
         _sprites = sprites;
+        // A veil with a round hole is the tutorial's spotlight, drawn by the same shader as the camera's one.
+        _hole = Raylib.LoadShaderFromMemory(null, EffectShaderSource.Spotlight);
+        if (!Raylib.IsShaderValid(_hole)) throw new InvalidOperationException("The veil's hole shader did not compile.");
+        _holeCenter = Raylib.GetShaderLocation(_hole, "center");
+        _holeRadius = Raylib.GetShaderLocation(_hole, "radius");
+        _holeSoftness = Raylib.GetShaderLocation(_hole, "softness");
+        _holeOverlay = Raylib.GetShaderLocation(_hole, "overlay");
+        _holeResolution = Raylib.GetShaderLocation(_hole, "resolution");
         var glyphs = new GlyphSet();
         glyphs.AddTextFiles(Path.Combine(AppContext.BaseDirectory, "assets", "Datas"));
         _fonts = new FontSet(log, glyphs);
@@ -77,7 +91,11 @@ internal sealed unsafe class UiPass : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        Raylib.UnloadShader(_hole);
+    }
 
     private static void BeginClip(Rect clip, int height)
     {
@@ -141,6 +159,11 @@ internal sealed unsafe class UiPass : IDisposable
             Raylib.DrawTexturePro(sprite.Texture, source, dest, Vector2.Zero, 0f, tint);
             return;
         }
+        if (image.HoleRadius > 0f)
+        {
+            DrawWithHole(image, item, color, dest, height);
+            return;
+        }
         var radius = image.CornerRadius * MathF.Min(item.Unit.X, item.Unit.Y);
         var shortSide = MathF.Min(dest.Width, dest.Height);
         if (radius > 0.5f && shortSide > 0f)
@@ -151,6 +174,25 @@ internal sealed unsafe class UiPass : IDisposable
         {
             Raylib.DrawRectangleRec(dest, tint);
         }
+    }
+
+    /// <summary>A plain rectangle with a soft-edged round hole (the hole's edge is 4 % of its radius wide).</summary>
+    private void DrawWithHole(EngineImage image, in CanvasItem item, EngineColor color, Rectangle dest, int height)
+    {
+        var width = Raylib.GetScreenWidth();
+        var unit = MathF.Min(item.Unit.X, item.Unit.Y);
+        // Engine pixels have their origin bottom-left, as the fragment coordinates of the window have.
+        var centre = item.Rect.Center + (image.HoleCenter * item.Unit);
+        var radius = image.HoleRadius * unit / height;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetShaderValue(_hole, _holeCenter, new Vector2(centre.X / width, centre.Y / height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_hole, _holeRadius, radius, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_hole, _holeSoftness, radius * 0.04f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_hole, _holeOverlay, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_hole, _holeResolution, new Vector2(width, height), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(_hole);
+        Raylib.DrawRectangleRec(dest, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
     }
 
     /// <summary>The image's turn about the view axis in screen degrees (clockwise), from its object's rotation.</summary>

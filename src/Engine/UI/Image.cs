@@ -11,6 +11,7 @@ public sealed class Image : Graphic, IFillTarget
     private float _fillAmount = 1f;
     private float _cornerRadius;
     private float _sliceBorder;
+    private float _holeRadius;
 
     /// <summary>The sprite drawn in the rectangle, tinted by <see cref="Graphic.Color"/>; null draws a plain rectangle.</summary>
     public string? SpriteName { get; set; }
@@ -40,6 +41,20 @@ public sealed class Image : Graphic, IFillTarget
         get => _sliceBorder;
         set => _sliceBorder = float.IsNaN(value) ? 0 : Math.Max(0, value);
     }
+
+    /// <summary>
+    /// A round hole cut out of a plain image, centred <see cref="HoleCenter"/> canvas units from the
+    /// middle of its rectangle, with this radius in canvas units; 0 cuts nothing. The hole is only
+    /// drawn: the image still catches the pointer there.
+    /// </summary>
+    public float HoleRadius
+    {
+        get => _holeRadius;
+        set => _holeRadius = float.IsNaN(value) ? 0 : Math.Max(0, value);
+    }
+
+    /// <summary>Where <see cref="HoleRadius"/>'s hole sits, in canvas units from the middle of the rectangle (y up).</summary>
+    public System.Numerics.Vector2 HoleCenter { get; set; }
 
     /// <summary>Draws the sprite at its own aspect ratio, centred in the rectangle, instead of stretched.</summary>
     public bool PreserveAspect { get; set; }

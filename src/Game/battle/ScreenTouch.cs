@@ -62,6 +62,9 @@ public sealed class ScreenTouch : Component
     /// <summary>A page over the board (a dialogue, a shop) has the keys and the pointer: the board takes nothing.</summary>
     public bool heldByPage;
 
+    /// <summary>The tutorial holds the board (its spotlight darkens the screen, its gift panel shows): only what it points at is played.</summary>
+    public bool heldByLesson;
+
     private static readonly Direction[] s_axisDirections = [Direction.Right, Direction.Left, Direction.Up, Direction.Down];
 
     private int _groundMask;
@@ -115,15 +118,15 @@ public sealed class ScreenTouch : Component
         if (battle is null || !Alive(battle) || battle.GetPlayMode() == PlayMode.None) return;
 
         var input = World.Input;
-        if (heldByPage)
+        // The time since the last move runs on under a page: undo, asked for in the tutorial's light, waits for it.
+        lastTouchDelt += World.Clock.DeltaTime;
+        if (heldByPage || heldByLesson)
         {
             // What was under way when a page took the board is dropped, not played later.
             m_needCaculateDirection = false;
             m_isClick = false;
             return;
         }
-
-        lastTouchDelt += World.Clock.DeltaTime;
 
         if (input.TouchCount > 0) _TouchGesture(input.GetTouch(0), battle);
         else _MouseGesture(input, battle);

@@ -6,6 +6,7 @@ using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
 using Swordslide.Game.Entities;
 using Swordslide.Game.Ui;
@@ -69,6 +70,8 @@ public static class BattleSceneBuilder
         new GameObject(world, "BattleManager").AddComponent<BattleManager>(manager =>
         {
             manager.m_spotLight = spotLight;
+            // The tutorial starts a timed puzzle's countdown once its lesson is over.
+            manager.m_countDownByGuide = true;
             configureTemplates(manager);
         });
 
@@ -91,6 +94,7 @@ public static class BattleSceneBuilder
         if (!world.Templates.Contains(BattleUIPageTemplate.TemplatePath)) BattleUIPageTemplate.Register(world);
         var canvas = UIBuilder.CreateCanvas(world, "Canvas", sortOrder: 10);
         world.Instantiate(BattleUIPageTemplate.TemplatePath, canvas.Transform);
+        GuideTemplate.Build(canvas.Transform);
     }
 
     /// <summary>Gives the manager the game's board templates: every piece, the floor tiles, the hero models, the reward coins and the battle props.</summary>

@@ -147,18 +147,20 @@ public sealed class BattleManagerResultTests
     }
 
     [Fact]
-    public void The_timed_mode_counts_down_from_landing_shows_zero_for_its_last_second_and_is_lost_when_the_count_passes_180()
+    public void The_timed_mode_counts_down_once_started_shows_zero_for_its_last_second_and_is_lost_when_the_count_passes_180()
     {
         using var fixture = new FlowFixture();
         fixture.WriteLevel(Entries(HeroAt(4, 4), SkeletonAt(0, 0), SkeletonAt(0, 8)), GameMode.Story, 1, 1);
         var outcomes = new FlowEvents(fixture.World, s_outcomes);
         var times = new FlowEvents(fixture.World, EventName.UpdateBattleTime);
         fixture.LoadAndLand(GameMode.Story, 1, 1);
-        Assert.Equal(1, times.Count(EventName.UpdateBattleTime));
+        // The tutorial started the clock a moment after the level began, before the landing ended.
+        var shownAtLanding = times.Count(EventName.UpdateBattleTime);
+        Assert.InRange(shownAtLanding, 1, 3);
 
         // Asking again (as a lesson does when it ends) does not start a second clock.
         fixture.Manager.Star_CountDownTime();
-        fixture.Driver.Run(180.5);
+        fixture.Driver.Run(181.5 - shownAtLanding);
         var shown = times.Payloads(EventName.UpdateBattleTime).Select(p => ((Dispatcher.Param)p!).intValue).ToList();
         Assert.Equal(181, shown.Count);
         Assert.Equal(180, shown[0]);

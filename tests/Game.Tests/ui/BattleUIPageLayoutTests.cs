@@ -28,6 +28,8 @@ public sealed class BattleUIPageLayoutTests
         page.World.Input.SetScreenSize(width, height);
         page.OwnProps(3);
         page.Land(mode);
+        // The first daily puzzle opens with the King's line; the countdown shows once it is answered.
+        if (page.Page.IsKingDialogueOpen) page.Click(page.Page.btnYes);
         page.Driver.Run(0.5);
 
         // The controls of the bars stand apart from one another.

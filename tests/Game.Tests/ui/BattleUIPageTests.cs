@@ -94,13 +94,13 @@ public sealed class BattleUIPageTests
         using var page = Shipped();
         page.OwnProps(2);
         page.Land(GameMode.Story, 1, 1);
-        page.Manager.Star_CountDownTime();
-        page.Driver.Step();
+        // The King's line of the first daily puzzle: answering it takes him away and starts the clock.
+        page.Click(page.Page.btnYes);
         Assert.Equal("03:00", page.Page.txtTime!.Value);
         page.Driver.Run(61.05);
         Assert.Equal("01:59", page.Page.txtTime.Value);
 
-        Assert.False(page.Page.btnKing!.GameObject.ActiveSelf);
+        Assert.Null(page.Page.btnKing);
         Assert.Null(page.Page.btnHammer);
         page.Press(KeyCode.Alpha1);
         page.Press(KeyCode.H);

@@ -36,6 +36,8 @@ public static class SpriteArt
     public const string ButtonFace = "ButtonFace";
     public const string PanelFace = "PanelFace";
     public const string Frame = "Frame";
+    public const string Hand = "Hand";
+    public const string ArrowKey = "ArrowKey";
 
     /// <summary>Of the stretchable pieces, the share of each side that keeps its size (the corners).</summary>
     public const float SliceBorder = 0.3f;
@@ -72,6 +74,8 @@ public static class SpriteArt
         [ButtonFace] = PaintButtonFace,
         [PanelFace] = PaintPanelFace,
         [Frame] = PaintFrame,
+        [Hand] = PaintHand,
+        [ArrowKey] = PaintArrowKey,
     };
 
     /// <summary>Every picture's name.</summary>
@@ -181,6 +185,31 @@ public static class SpriteArt
         Outlined(c, Intersect(Ring(new Vector2(0f, 0.2f), 0.36f, 0.14f), p => -p.Y + 0.1f), s_iron);
         Outlined(c, Box(new Vector2(0f, -0.3f), new Vector2(0.6f, 0.46f), 0.12f), s_gold);
         c.Fill(Union(Circle(new Vector2(0f, -0.2f), 0.12f), Box(new Vector2(0f, -0.42f), new Vector2(0.05f, 0.16f))), MenuStyle.Ink);
+    }
+
+    /// <summary>A gloved hand pointing up with its index finger; the fingertip is near the top-left corner.</summary>
+    private static void PaintHand(SpriteCanvas c)
+    {
+        var finger = Segment(new Vector2(-0.3f, -0.1f), new Vector2(-0.36f, 0.72f), 0.26f);
+        var fist = Box(new Vector2(0.1f, -0.3f), new Vector2(0.4f, 0.34f), 0.2f);
+        var thumb = Segment(new Vector2(-0.2f, -0.42f), new Vector2(-0.58f, -0.16f), 0.22f);
+        Outlined(c, Union(finger, fist, thumb), MenuStyle.Bone, 0.08f);
+        c.Fill(Box(new Vector2(0.12f, -0.78f), new Vector2(0.36f, 0.12f), 0.06f), s_darkGold);
+        // The knuckles of the curled fingers.
+        for (var i = 0; i < 3; i++)
+        {
+            c.Fill(Segment(new Vector2(-0.04f + (0.18f * i), -0.02f), new Vector2(-0.04f + (0.18f * i), -0.22f), 0.035f), MenuStyle.Ink);
+        }
+    }
+
+    /// <summary>A keyboard key with an arrow pointing up (turned for the other arrows).</summary>
+    private static void PaintArrowKey(SpriteCanvas c)
+    {
+        Outlined(c, Box(Vector2.Zero, new Vector2(0.78f, 0.78f), 0.2f), MenuStyle.Iron);
+        c.Fill(Box(new Vector2(0f, 0.06f), new Vector2(0.64f, 0.6f), 0.16f), new Color(0.33f, 0.36f, 0.44f));
+        var head = Polygon(new Vector2(0f, 0.56f), new Vector2(0.36f, 0.12f), new Vector2(-0.36f, 0.12f));
+        var shaft = Box(new Vector2(0f, -0.2f), new Vector2(0.11f, 0.34f));
+        c.Fill(Union(head, shaft), MenuStyle.Bone);
     }
 
     private static void PaintTick(SpriteCanvas c)
