@@ -213,6 +213,52 @@ public sealed class GuideControlTests
         Assert.Equal(1, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
     }
 
+    [Theory]
+    [InlineData(6, KeyCode.Alpha1, new[] { Direction.Right, Direction.Down, Direction.Left })]
+    [InlineData(7, KeyCode.Alpha3, new[] { Direction.Up, Direction.Down, Direction.Right })]
+    [InlineData(8, KeyCode.Alpha2, new[] { Direction.Up, Direction.Right, Direction.Down, Direction.Right })]
+    public void A_prop_lesson_is_followed_by_the_keys_alone(int level, KeyCode prop, Direction[] moves)
+    {
+        using var page = _NewPlayer(level);
+        page.Press(KeyCode.Enter);
+        Assert.True(page.Driver.RunUntil(() => page.World.FindObjectOfType<SureUIPage>() is { IsShown: true }, 120), "no gift panel");
+        page.Driver.Run(0.5);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.5);
+        Assert.Equal(2, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
+
+        page.Press(prop);
+        page.Driver.Run(0.5);
+        var light = _Light(page)!;
+        Assert.NotNull(light.objButton);
+        Assert.Same(light.objButton, UIMgr.Instance.Focus.Focused);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(2.5);
+        Assert.Null(_Light(page));
+        Assert.Equal(1, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
+
+        foreach (var move in moves) _Swipe(page, move);
+        Assert.True(page.Driver.RunUntil(() => !page.Manager.m_isPlaying, 900), "the level was not decided");
+        Assert.True(_Won(page), "the lesson level was lost");
+    }
+
+    [Fact]
+    public void The_undo_key_presses_undo_in_the_light()
+    {
+        using var page = _NewPlayer(5);
+        foreach (var dir in new[] { Direction.Up, Direction.Down, Direction.Up, Direction.Down, Direction.Up }) _Swipe(page, dir);
+        page.Driver.Run(0.6);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.6);
+        Assert.True(_Light(page)!.IsShown);
+        var beforeUndo = page.Hero.Transform.Position;
+
+        page.Press(KeyCode.U);
+        page.Driver.Run(0.6);
+        Assert.False(_Light(page)!.IsShown);
+        Assert.NotEqual(beforeUndo, page.Hero.Transform.Position);
+    }
+
     [Fact]
     public void Lesson_1_6_won_once_gives_no_second_gift()
     {
