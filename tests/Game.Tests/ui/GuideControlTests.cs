@@ -158,6 +158,11 @@ public sealed class GuideControlTests
         Assert.NotNull(light);
         Assert.True(light.IsShown);
         Assert.Equal(light.imgJuJiao!.Transform, page.Page.btnUndo!.Transform.Parent);
+        // The hand points at undo from above, whole on the screen above the darkening.
+        var hand = _Hand(page)!;
+        Assert.Equal(light.imgJuJiao.Transform, hand.Transform.Parent);
+        var handRect = hand.GetComponent<RectTransform>()!.GetWorldRect();
+        Assert.True(handRect.Y >= 0 && handRect.YMax <= 960 && handRect.X >= 0 && handRect.XMax <= 540, $"the hand at {handRect} leaves the screen");
         // In the light only undo is played: the board takes no swipe.
         page.Press(KeyCode.LeftArrow);
         page.Driver.Run(0.6);
