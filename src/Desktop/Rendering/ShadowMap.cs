@@ -55,8 +55,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     private int _write;
     private readonly Shader _shader;
     private Raylib_cs.Material _material;
-    private Matrix4x4 _savedProjection;
-    private Matrix4x4 _savedModelview;
+    private Matrix4x4 _viewProjection;
+    private readonly int _mvp;
 
     public ShadowMap()
     {
@@ -64,6 +64,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the shadow shader did not compile.");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _mvp = Raylib.GetShaderLocation(_shader, "mvp");
         for (var i = 0; i < 2; i++)
         {
             _framebuffers[i] = Rlgl.LoadFramebuffer();
@@ -102,34 +103,39 @@ internal sealed unsafe class ShadowMap : IDisposable
         // System.Numerics keeps row vectors; raylib wants the transpose.
         _lightViewProjections[_write] = Matrix4x4.Transpose(view * projection);
         Rlgl.DrawRenderBatchActive();
-        _savedProjection = Rlgl.GetMatrixProjection();
-        _savedModelview = Rlgl.GetMatrixModelview();
         Rlgl.EnableFramebuffer(_framebuffers[_write]);
         Rlgl.Viewport(0, 0, Size, Size);
         OpenGl.ClearDepth();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        _viewProjection = view * projection;
         // Both faces cast: thin parts (leaves, shields, flags) must darken what lies behind them.
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
+        Rlgl.EnableShader(_shader.Id);
     }
 
-    /// <summary>One caster.</summary>
-    public void Draw(Mesh mesh, Matrix4x4 localToWorld) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(localToWorld));
+    /// <summary>
+    /// One caster, drawn straight from its vertex array: a depth-only draw needs no material, colour or
+    /// texture, and skipping raylib's full mesh call halves the cost of each of the board's hundreds of parts.
+    /// </summary>
+    public void Draw(Mesh mesh, Matrix4x4 localToWorld)
+    {
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(localToWorld * _viewProjection));
+        Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
 
     /// <summary>
-    /// Back to the window (or the render texture) with raylib's matrices and viewport as they were. This
+    /// Back to the window (or the render texture) with raylib's viewport as it was. This
     /// frame shades with the map drawn last before it, or with this one on the very first; the next reads this one.
     /// </summary>
     public void End(int viewportWidth, int viewportHeight)
     {
         _written = _write;
         if (_read < 0) _read = _write;
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, viewportWidth, viewportHeight);
-        Rlgl.SetMatrixProjection(_savedProjection);
-        Rlgl.SetMatrixModelView(_savedModelview);
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -34,7 +34,7 @@ public sealed record LaunchOptions
     /// <summary>The level to open first (<c>--level 1-1-5</c>); null starts the game from its beginning.</summary>
     public ModeChapterLevel? Level { get; init; }
 
-    /// <summary>Moves to play after the board lands (U, R, D, L, Z for undo), for looking at a rule in the window.</summary>
+    /// <summary>Moves to play after the board lands (U, R, D, L, Z for undo, 1 2 3 for the props, @RC for a click on a cell), for looking at a rule in the window.</summary>
     public string? Moves { get; init; }
 
     /// <summary>The scene to show first (the demo and benchmark scenes); null starts the game.</summary>

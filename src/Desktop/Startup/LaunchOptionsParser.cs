@@ -13,8 +13,9 @@ public static class LaunchOptionsParser
           --data-dir PATH         keep the preference database and the log in PATH
           --offline               report the network as unreachable
           --level M-C-L           open level L of chapter C of mode M (1 chapters, 2 daily, 3 run), e.g. 1-1-5
-          --moves LIST            after the board lands, play these moves (U R D L slide, Z undoes),
-                                  a second apart and each once the board takes it
+          --moves LIST            after the board lands, play these moves (U R D L slide, Z undoes,
+                                  1 2 3 arm the props, @RC clicks cell R, C), a second apart and
+                                  each once the board takes it
           --scene NAME            show a named test scene instead of the game (Demo, Bench, Effects, OldFilm, Sponsor, Terms),
                                   or Menu: the game's menu at once, without the start-up steps
           --bench-scene           show the busy benchmark scene

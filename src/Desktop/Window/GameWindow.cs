@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Swordslide.Desktop.Audio;
 using Swordslide.Desktop.Diagnostics;
@@ -7,6 +8,7 @@ using Swordslide.Desktop.Rendering;
 using Swordslide.Desktop.Sdk;
 using Swordslide.Desktop.Startup;
 using Swordslide.Engine;
+using Swordslide.Engine.Rendering;
 using Swordslide.Engine.Timing;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Core;
@@ -74,7 +76,15 @@ public sealed class GameWindow(LaunchOptions options, World world)
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var renderer = new FrameRenderer(world.Log) { ShadowsAllowed = options.Shadows };
         var input = new WindowInput();
-        var moves = options.Moves is null ? null : new ScriptedMoves(ScriptedMoves.Parse(options.Moves), () => TakesSwipes(world));
+        var moves = options.Moves is null ? null : new ScriptedMoves(
+            ScriptedMoves.Parse(options.Moves),
+            () => TakesSwipes(world),
+            cell => CellOnScreen(world, cell),
+            point =>
+            {
+                var window = ScreenMapping.EngineToWindow(point, Raylib.GetScreenHeight());
+                Raylib.SetMousePosition((int)MathF.Round(window.X), (int)MathF.Round(window.Y));
+            });
         world.Renderer = renderer;
         var driver = new RealTimeDriver(world) { FixedFrameTime = options.FrameTime };
         var overlay = new Logw();
@@ -142,6 +152,15 @@ public sealed class GameWindow(LaunchOptions options, World world)
             world.Renderer = null;
             world.Device.CaptureScreen = null;
         }
+    }
+
+    /// <summary>Where the centre of board cell <paramref name="cell"/> is drawn now, in the engine's screen pixels; null without a camera.</summary>
+    private static Vector2? CellOnScreen(World world, (int Row, int Col) cell)
+    {
+        if (Camera.Main(world) is not { } camera) return null;
+        var input = world.Input;
+        var point = camera.WorldToScreenPoint(Utility.RowCol2Pos(cell), input.ScreenWidth, input.ScreenHeight);
+        return new Vector2(point.X, point.Y);
     }
 
     /// <summary>Whether the battle's swipe input would take a swipe now; scenes without one take keys at any time.</summary>

@@ -2,13 +2,14 @@ using Swordslide.Engine;
 using Swordslide.Engine.Device;
 using Swordslide.Game.Content;
 using Swordslide.Game.Core;
+using Swordslide.Game.Services;
 
 namespace Swordslide.Game.Ui;
 
 /// <summary>
 /// Enters the level the game manager holds: through the menu's loading screen when the network is
-/// there; without it, the no-network dialog offers to retry or to play on offline (the record is kept
-/// on this machine and sent once the game is online again).
+/// there, or when the player already chose to play offline (the record waits on this machine for the
+/// server); otherwise the no-network dialog offers to retry or to play on offline.
 /// </summary>
 public static class LevelEntry
 {
@@ -16,7 +17,7 @@ public static class LevelEntry
     {
         ArgumentNullException.ThrowIfNull(world);
         void Load() => LoadBattle(world);
-        if (!checkNetwork || world.Device.Reachability != NetworkReachability.NotReachable)
+        if (!checkNetwork || world.Device.Reachability != NetworkReachability.NotReachable || OfflineRecord.IsPending(world))
         {
             Load();
             return;

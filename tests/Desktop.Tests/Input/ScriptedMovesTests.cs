@@ -13,7 +13,7 @@ public class ScriptedMovesTests
         using var world = new World();
         var driver = new FixedStepDriver(world, 0.1f);
         var ready = false;
-        var moves = new ScriptedMoves(ScriptedMoves.Parse("UR"), () => ready);
+        var moves = new ScriptedMoves(ScriptedMoves.Parse("UR"), () => ready, static _ => null, static _ => { });
         var pressed = new List<(double Time, KeyCode Key)>();
 
         for (var frame = 0; frame < 80; frame++)

@@ -100,6 +100,21 @@ public class LaunchOptionsParserTests
         Assert.Equal(
             [Swordslide.Engine.Input.KeyCode.UpArrow, Swordslide.Engine.Input.KeyCode.RightArrow, Swordslide.Engine.Input.KeyCode.DownArrow,
              Swordslide.Engine.Input.KeyCode.LeftArrow, Swordslide.Engine.Input.KeyCode.U],
-            Swordslide.Desktop.Input.ScriptedMoves.Parse(options.Moves!));
+            Swordslide.Desktop.Input.ScriptedMoves.Parse(options.Moves!).Select(static step => step.Key));
+    }
+
+    [Fact]
+    public void Moves_arm_props_by_their_keys_and_click_cells_by_row_and_column()
+    {
+        var steps = Swordslide.Desktop.Input.ScriptedMoves.Parse("1@31R, 3@80");
+
+        Assert.Equal(
+            [(Swordslide.Engine.Input.KeyCode.Alpha1, null), (Swordslide.Engine.Input.KeyCode.None, (3, 1)), (Swordslide.Engine.Input.KeyCode.RightArrow, null),
+             (Swordslide.Engine.Input.KeyCode.Alpha3, null), (Swordslide.Engine.Input.KeyCode.None, ((int, int)?)(8, 0))],
+            steps.Select(static s => (s.Key, s.Cell)));
+        foreach (var wrong in new[] { "@3", "@39", "@a1", "H" })
+        {
+            Assert.Throws<FormatException>(() => LaunchOptionsParser.Parse(["--level", "1-1-6", "--moves", wrong]));
+        }
     }
 }

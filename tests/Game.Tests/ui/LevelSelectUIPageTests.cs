@@ -183,6 +183,19 @@ public sealed class LevelSelectUIPageTests
         Assert.Equal(10101, menu.Game.CurrentLevel.ID);
     }
 
+    [Fact]
+    public void A_player_who_chose_to_play_offline_enters_levels_without_being_asked_again()
+    {
+        var (menu, page) = OpenChapter(1, m => Swordslide.Game.Services.OfflineRecord.MarkPending(m.World), network: false);
+        using var _ = menu;
+        var events = menu.Watch(EventName.NotNet);
+
+        menu.Click(Item(page, 1).btn);
+
+        Assert.True(menu.RunIntoBattle());
+        Assert.Empty(events);
+    }
+
     [Theory]
     [InlineData(0, "--:--")]
     [InlineData(75, "01:15")]

@@ -110,11 +110,12 @@ public sealed class MenuWalkTests
         }
         Assert.True(driver.RunUntil(() => won, 900));
 
-        // What the result screen does on its way back to the levels.
-        var game = GameManagers.Instance;
-        game.PassGame();
-        game.SetBackView(View.LevelSelect);
-        world.Scenes.Load(MainMenuSceneBuilder.ScenePath);
+        // The result screen records the win; its back button leads to the levels.
+        OverUIPageLayer? result = null;
+        Assert.True(driver.RunUntil(() => (result = world.FindObjectOfType<OverUIPageLayer>()) is { IsShown: true }, 300));
+        driver.Step(60);
+        result!.OnBtnbackClick();
+        Assert.True(driver.RunUntil(() => world.Scenes.ActiveScene == MainMenuSceneBuilder.SceneName, 300));
         driver.Step(3);
 
         levels = world.FindObjectOfType<LevelSelectUIPage>()!;

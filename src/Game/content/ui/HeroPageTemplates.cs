@@ -67,10 +67,10 @@ public static class HeroPageTemplates
         page.btnLeft = PageKit.CreateButton(ui, "btnLeft", ">", new Vector2(232f, 40f), new Vector2(60f, 110f), primary: false, fontSize: MenuStyle.HeadingSize);
         page.btnRight = PageKit.CreateButton(ui, "btnRight", "<", new Vector2(-232f, 40f), new Vector2(60f, 110f), primary: false, fontSize: MenuStyle.HeadingSize);
 
-        var video = SelectionKit.Window(ui, "Video", VideoTitle, VideoBody, new Vector2(460f, 430f));
+        var video = SelectionKit.Window(ui, "Video", VideoTitle, VideoBody, new Vector2(460f, 450f));
         SelectionKit.Icon(video, "Icon", MenuArt.Video, new Vector2(0f, -5f), 70f);
         PageKit.CreateButton(video, "btnVideo", WatchLabel, new Vector2(0f, -95f), new Vector2(320f, MenuStyle.ButtonHeight));
-        PageKit.CreateButton(video, "btnClose", CloseLabel, new Vector2(0f, -170f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
+        PageKit.CreateButton(video, "btnClose", CloseLabel, new Vector2(0f, -182f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
 
         var unlocked = SelectionKit.Window(ui, "UnlockHero", UnlockTitle, string.Empty, new Vector2(460f, 480f));
         SelectionKit.Icon(unlocked, "imgHero", MenuArt.HeroOf(2), new Vector2(0f, 10f), 240f);

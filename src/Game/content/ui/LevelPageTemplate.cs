@@ -81,10 +81,10 @@ public static class LevelPageTemplate
             v.points.AddRange(dots);
         });
 
-        var trial = SelectionKit.Window(view.Transform, "imgReward", TrialTitle, TrialBody, new Vector2(460f, 430f));
+        var trial = SelectionKit.Window(view.Transform, "imgReward", TrialTitle, TrialBody, new Vector2(460f, 450f));
         SelectionKit.Icon(trial, "Video", MenuArt.Video, new Vector2(0f, -5f), 70f);
         PageKit.CreateButton(trial, "btnVideo", WatchLabel, new Vector2(0f, -95f), new Vector2(320f, MenuStyle.ButtonHeight));
-        PageKit.CreateButton(trial, "btnClose", NotNowLabel, new Vector2(0f, -170f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
+        PageKit.CreateButton(trial, "btnClose", NotNowLabel, new Vector2(0f, -182f), new Vector2(220f, 50f), primary: false, fontSize: MenuStyle.SmallSize);
 
         var unlock = SelectionKit.Window(view.Transform, "imgChapterUnLock", UnlockTitle, UnlockBody, new Vector2(460f, 560f));
         var picture = UIBuilder.CreateImage(unlock, "imgChapter", new Vector2(0f, 20f), new Vector2(260f, 150f), Color.White, MenuArt.SceneryOf(1));
