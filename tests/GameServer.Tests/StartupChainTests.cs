@@ -12,6 +12,9 @@ namespace Swordslide.GameServer.Tests;
 /// <summary>The game's own client against the real server, through the start-up sequence a player's launch goes through.</summary>
 public class StartupChainTests
 {
+    /// <summary>How long one request may take on a busy machine.</summary>
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(60);
+
     [Fact]
     public async Task Login_check_no_record_new_record_uploaded_then_downloaded_into_fresh_models_gives_the_same_state()
     {
@@ -20,7 +23,7 @@ public class StartupChainTests
         var issuer = new GuestTokenIssuer(TestServer.TokenSecret);
         string played;
 
-        using (var first = new World { RethrowErrors = true })
+        using (var first = NewWorld())
         {
             var net = Connect(first, server, "guest_1");
             Assert.Equal("{\"status\":1,\"userId\":\"guest_1\"}", Await(first, done => net.VerifyLogin(issuer.Issue("guest_1", TimeSpan.FromHours(1)), 2, "5", done)));
@@ -39,7 +42,7 @@ public class StartupChainTests
             Assert.Equal("{\"status\":1}", Await(first, done => net.ReportUserInfo("guest_1", played, done)));
         }
 
-        using var second = new World { RethrowErrors = true };
+        using var second = NewWorld();
         var again = Connect(second, server, "guest_1");
         // The same request in the same second would be a replay of the first launch's.
         Thread.Sleep(1100);
@@ -54,6 +57,13 @@ public class StartupChainTests
         Assert.True(MainModel.Instance.Levels[0].Passed);
         Assert.Equal(Comparable(played), Comparable(rebuilt.ToJson()));
     }
+
+    /// <summary>
+    /// A world whose requests may take as long as <see cref="Await"/> waits: with the client's usual
+    /// 10 s, a first request that a loaded machine serves slowly was dropped on the way, and the
+    /// test waited for an answer that could no longer come.
+    /// </summary>
+    private static World NewWorld() => new(new WorldOptions { HttpTimeout = AnswerWait }) { RethrowErrors = true };
 
     /// <summary>A server client of the world, for the user, speaking to the test server.</summary>
     private static NetWork Connect(World world, TestServer server, string userId)
@@ -70,13 +80,13 @@ public class StartupChainTests
     {
         string? answer = null;
         send(text => answer = text);
-        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var deadline = DateTime.UtcNow + AnswerWait + TimeSpan.FromSeconds(5);
         while (answer is null && DateTime.UtcNow < deadline)
         {
             world.Step(1f / 60);
             Thread.Sleep(1);
         }
-        return answer ?? throw new TimeoutException("The server did not answer within 60 s.");
+        return answer ?? throw new TimeoutException($"The server did not answer within {AnswerWait.TotalSeconds} s.");
     }
 
     /// <summary>The record without what a launch on another device changes by itself: the device, the launch time and count.</summary>

@@ -138,6 +138,15 @@ public sealed class Animator : Scene.Component
         if (CurrentClip is null && _pendingTrigger is null && _clips.ContainsKey(IdleClip)) Play(IdleClip);
     }
 
+    /// <summary>
+    /// An object switched back on after a clip left it in its last pose (a creature brought back by an
+    /// undo after its death) stands idle again; a clip still playing goes on.
+    /// </summary>
+    protected internal override void OnEnable()
+    {
+        if (CurrentClip is { } held && !IsPlaying && held.Name != IdleClip && _clips.ContainsKey(IdleClip)) Play(IdleClip);
+    }
+
     protected internal override void LateUpdate()
     {
         if (_pendingTrigger is { } trigger)

@@ -127,6 +127,9 @@ public sealed class EventSystem : Component
             return;
         }
         Release(data, touch.Position, allowClick: touch.Phase == TouchPhase.Ended);
+        // The click may have turned the event system off (another scene), which already let go of every finger.
+        index = _fingers.IndexOf(data);
+        if (index < 0) return;
         _fingers.RemoveAt(index);
         _spareFingers.Add(data);
     }

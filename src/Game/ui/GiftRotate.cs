@@ -40,6 +40,9 @@ public sealed class GiftRotate : Component
     public float imgTimer;
     public float zhouqi = 1f;
 
+    /// <summary>Colours for the light frames, when the frames are colours rather than pictures.</summary>
+    public Engine.Color[] lightColours = [];
+
     /// <summary>Degrees turned since the spin started, clockwise.</summary>
     public float Turned { get; private set; }
 
@@ -106,6 +109,8 @@ public sealed class GiftRotate : Component
         if (imgTimer <= zhouqi || SP.Length == 0) return;
         imgTimer = 0f;
         curtSP = (curtSP + 1) % SP.Length;
-        if (img is not null) img.SpriteName = SP[curtSP];
+        if (img is null) return;
+        if (SP[curtSP].Length > 0) img.SpriteName = SP[curtSP];
+        if (curtSP < lightColours.Length) img.Color = lightColours[curtSP];
     }
 }

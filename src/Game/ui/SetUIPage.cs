@@ -5,6 +5,7 @@ using Swordslide.Engine.Tweens;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Battle;
 using Swordslide.Game.Content;
+using Swordslide.Game.Content.Ui;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
 using Swordslide.Game.Services;
@@ -23,12 +24,13 @@ public sealed class SetUIPage : UIBase
     public const float KnobY = 0.9f;
     public const float KnobSeconds = 0.2f;
 
-    public string bg_State_On = "SwitchOn";
-    public string bg_State_Off = "SwitchOff";
-    public string music_State_On = "MusicOn";
-    public string music_State_Off = "MusicOff";
-    public string sound_State_On = "SoundOn";
-    public string sound_State_Off = "SoundOff";
+    /// <summary>Pictures of the switches' states; an empty name leaves the part plain (the groove then shows its state by colour).</summary>
+    public string bg_State_On = string.Empty;
+    public string bg_State_Off = string.Empty;
+    public string music_State_On = string.Empty;
+    public string music_State_Off = string.Empty;
+    public string sound_State_On = string.Empty;
+    public string sound_State_Off = string.Empty;
 
     public Button? btnClose;
     public Button? btnReplay;
@@ -44,6 +46,7 @@ public sealed class SetUIPage : UIBase
     public Button? btnShadows;
 
     private bool _leaving;
+
 
     public override Selectable? MainButton => btnClose;
 
@@ -139,16 +142,22 @@ public sealed class SetUIPage : UIBase
     private void _ShowSwitch(Button? button, bool on, string imageOn, string imageOff, bool tween)
     {
         if (button is null) return;
-        if (button.Transform.Find("imgState")?.GameObject.GetComponent<Image>() is { } state) state.SpriteName = on ? imageOn : imageOff;
+        if (button.Transform.Find("imgState")?.GameObject.GetComponent<Image>() is { } state)
+        {
+            var picture = on ? imageOn : imageOff;
+            if (picture.Length > 0) state.SpriteName = picture;
+            state.Color = on ? MenuStyle.Ink : MenuStyle.Ink with { A = 0.3f };
+        }
         if (button.Transform.Find("imgBgState")?.GameObject.GetComponent<Image>() is { } bg)
         {
-            bg.SpriteName = on ? bg_State_On : bg_State_Off;
-            bg.Color = on ? new Engine.Color(0.435f, 0.639f, 0.353f) : new Engine.Color(0.235f, 0.263f, 0.333f);
+            var groove = on ? bg_State_On : bg_State_Off;
+            if (groove.Length > 0) bg.SpriteName = groove;
+            bg.Color = on ? MenuStyle.Moss : MenuStyle.Iron;
         }
-        if (button.Transform.Find("imgBgState/imgPos") is not { } knob) return;
+        if (button.Transform.Find("imgBgState/imgPos")?.GameObject.GetComponent<RectTransform>() is not { } knob) return;
         var x = on ? KnobOnX : -KnobOnX;
-        if (tween) knob.DoLocalMoveX(x, KnobSeconds).SetUpdate(true);
-        else knob.LocalPosition = new Vector3(x, KnobY, 0f);
+        if (tween) knob.DoAnchorPosX(x, KnobSeconds).SetUpdate(true);
+        else knob.AnchoredPosition = new Vector2(x, KnobY);
     }
 
     private void _OnClose(Transform button)

@@ -97,6 +97,33 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AnObjectSwitchedBackOnAfterItsLastPoseStandsIdleAgainButOneSwitchedOnWhilePlayingGoesOn()
+    {
+        // An undo brings back a creature that died: it must not come back lying in its death pose.
+        using var t = new TestWorld();
+        var (animator, _, poses) = Knight(t);
+        t.Step();
+        animator.SetTrigger("Death");
+        t.Step(60);
+        animator.GameObject.SetActive(false);
+        t.Step();
+        poses.Clear();
+
+        animator.GameObject.SetActive(true);
+        t.Step();
+        Assert.Equal("Idle", animator.CurrentClip?.Name);
+        Assert.True(animator.IsPlaying);
+        Assert.Equal(("Idle", 0f), poses[0]);
+
+        animator.SetTrigger("Attack");
+        t.Step(5);
+        animator.GameObject.SetActive(false);
+        animator.GameObject.SetActive(true);
+        t.Step();
+        Assert.Equal("Attack", animator.CurrentClip?.Name);
+    }
+
+    [Fact]
     public void TriggersAreRecordedOldestFirstEvenWithoutAClip()
     {
         using var t = new TestWorld();

@@ -66,6 +66,26 @@ public sealed class ButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_click_that_turns_the_event_system_off_is_clicked_once_and_the_next_finger_clicks_again()
+    {
+        // As when the button loads another scene: the event system goes away inside its own release.
+        var events = EventSystem.EnsureExists(_scene.World);
+        _button.OnClick.AddListener(() => events.Enabled = false);
+        _scene.Input.SetTouches([new TouchPoint(3, s_onButton)]);
+        _scene.Step();
+        _scene.Input.SetTouches([]);
+        _scene.Step();
+        Assert.Equal(1, _clicks);
+
+        events.Enabled = true;
+        _scene.Input.SetTouches([new TouchPoint(4, s_onButton)]);
+        _scene.Step();
+        _scene.Input.SetTouches([]);
+        _scene.Step();
+        Assert.Equal(2, _clicks);
+    }
+
+    [Fact]
     public void A_canceled_touch_releases_the_button_without_a_click()
     {
         _scene.Input.SetTouches([new TouchPoint(1, s_onButton)]);

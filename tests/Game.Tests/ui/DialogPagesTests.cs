@@ -95,17 +95,17 @@ public sealed class DialogPagesTests
         using var fixture = new ResultFixture();
         var settings = fixture.Pages.Open<SetUIPage>(DialogTemplates.Settings);
         fixture.Driver.Step();
-        var knob = settings.btnMusic!.Transform.Find("imgBgState/imgPos")!;
+        var knob = settings.btnMusic!.Transform.Find("imgBgState/imgPos")!.GameObject.GetComponent<RectTransform>()!;
         var music = SoundManager.Instance.Music;
 
         settings.btnMusic.OnClick.Invoke();
         fixture.Run(0.3);
-        Assert.Equal(-SetUIPage.KnobOnX, knob.LocalPosition.X, 3);
+        Assert.Equal(-SetUIPage.KnobOnX, knob.AnchoredPosition.X, 3);
         settings.btnMusic.OnClick.Invoke();
         fixture.Run(0.3);
 
         Assert.Equal(music, SoundManager.Instance.Music);
-        Assert.Equal(SetUIPage.KnobOnX, knob.LocalPosition.X, 3);
+        Assert.Equal(SetUIPage.KnobOnX, knob.AnchoredPosition.X, 3);
     }
 
     [Fact]

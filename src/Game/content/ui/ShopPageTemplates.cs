@@ -63,16 +63,23 @@ public static class ShopPageTemplates
         var page = PageKit.CreatePage<TunetableUIPage>(world, Wheel, out var ui);
         PageKit.CreateVeil(ui);
         PageKit.CreateTitle(ui, "Title", "LUCKY WHEEL", new Vector2(0, 370), 480, MenuStyle.TitleSize, MenuStyle.Ember);
-        var rim = UIBuilder.CreateImage(ui, "Rim", new Vector2(0, 60), new Vector2(470, 470), MenuStyle.EmberRim, "Ring");
+        var rim = UIBuilder.CreateImage(ui, "Rim", new Vector2(0, 60), new Vector2(470, 470), MenuStyle.EmberRim);
+        rim.CornerRadius = 235;
         rim.RaycastTarget = false;
-        var lights = UIBuilder.CreateImage(ui, "Lights", new Vector2(0, 60), new Vector2(450, 450), MenuStyle.Ember, "Ring");
+        var lights = UIBuilder.CreateImage(ui, "Lights", new Vector2(0, 60), new Vector2(450, 450), MenuStyle.Ember);
+        lights.CornerRadius = 225;
         lights.RaycastTarget = false;
-        var disc = UIBuilder.CreateImage(ui, "Rotate", new Vector2(0, 60), new Vector2(420, 420), MenuStyle.Parchment, "Ring");
+        var disc = UIBuilder.CreateImage(ui, "Rotate", new Vector2(0, 60), new Vector2(420, 420), MenuStyle.Parchment);
         disc.CornerRadius = 210;
         disc.RaycastTarget = false;
         var rotate = disc.GameObject.AddComponent<GiftRotate>();
         rotate.img = lights;
-        rotate.SP = ["Ring", "Ring"];
+        // The lights blink between ember and candle light, faster as the wheel turns faster.
+        rotate.SP = [string.Empty, string.Empty];
+        rotate.lightColours = [MenuStyle.Ember, MenuStyle.Focus];
+        var hub = UIBuilder.CreateImage(disc.Transform, "Hub", Vector2.Zero, new Vector2(90, 90), MenuStyle.EmberRim);
+        hub.CornerRadius = 45;
+        hub.RaycastTarget = false;
         for (var i = 0; i < WheelPrizes.Length; i++)
         {
             var (type, num, sprite) = WheelPrizes[i];
@@ -105,15 +112,15 @@ public static class ShopPageTemplates
     {
         var page = PageKit.CreatePage<WatchVideoUIPage>(world, UIMgr.WatchVideoPage, out var ui);
         PageKit.CreateVeil(ui);
-        var panel = PageKit.CreateHolder(ui, "Panel", Vector2.Zero, new Vector2(460, 420));
-        PageKit.CreateTitle(panel, "Title", "First win!", new Vector2(0, 160), 400, MenuStyle.HeadingSize, MenuStyle.Ink);
+        var panel = PageKit.CreateHolder(ui, "Panel", new Vector2(0, -20), new Vector2(460, 480));
+        PageKit.CreateTitle(panel, "Title", "First win!", new Vector2(0, 180), 400, MenuStyle.HeadingSize, MenuStyle.Ink);
         PageKit.CreateIcon(panel, "imgCoin", SpriteArt.Coin, new Vector2(-60, 70), 70);
         page.txtNum = PageKit.CreateTitle(ui, "txtNum", "10", new Vector2(40, 70), 140, MenuStyle.TitleSize, MenuStyle.Ink);
         UIBuilder.CreateText(panel, "Offer", "Watch a video to take 50 coins in all.", new Vector2(0, -10), new Vector2(400, 70), MenuStyle.BodySize, MenuStyle.Ink);
         var watch = PageKit.CreateButton(ui, "btnWatchVideo", "Watch for 50", new Vector2(0, -95), new Vector2(340, MenuStyle.ButtonHeight));
         PageKit.CreateIcon(watch.Transform, "imgVideo", SpriteArt.Video, new Vector2(-140, 0), 44);
         page.btnWatchVideo = watch;
-        page.btnCancel = PageKit.CreateButton(ui, "btnCancel", "Keep 10", new Vector2(0, -180), new Vector2(220, 60), primary: false);
+        page.btnCancel = PageKit.CreateButton(ui, "btnCancel", "Keep 10", new Vector2(0, -190), new Vector2(220, 60), primary: false);
         PageKit.AddOpening(panel.GameObject, OpeningTweenKind.Scale, new Vector2(0.8f, 0.8f), duration: 0.2f);
         return page.GameObject;
     }
