@@ -75,11 +75,17 @@ public sealed partial class BattleUIPage
         var input = World.Input;
         if (!IsKingDialogueOpen)
         {
-            if (ScreenTouch.IsUndoKeyDown(input) && btnUndo is not null && _UndoAllowedNow() && !_game.cant_undo) ClickScaleAni(btnUndo.Transform, null);
+            if (ScreenTouch.IsUndoKeyDown(input) && btnUndo is not null && _UndoAllowedNow() && !_game.cant_undo)
+            {
+                // While the tutorial holds the board, undo in its light is pressed by the key as by a click.
+                if (_Touch() is { heldByLesson: true }) btnUndo.OnClick.Invoke();
+                else ClickScaleAni(btnUndo.Transform, null);
+            }
             if (input.GetKeyDown(KeyCode.H) && _Shown(btnKing)) OnBtnKingClick();
-            if (input.GetKeyDown(KeyCode.Alpha1) && _Shown(btnHammer)) OnBtnHammerClick();
-            if (input.GetKeyDown(KeyCode.Alpha2) && _Shown(btnBox)) OnBtnBoxClick();
-            if (input.GetKeyDown(KeyCode.Alpha3) && _Shown(btnShovel)) OnBtnShovelClick();
+            // The keys press the buttons, so that a prop button in the tutorial's light hands the light on.
+            if (input.GetKeyDown(KeyCode.Alpha1) && _Shown(btnHammer)) btnHammer!.OnClick.Invoke();
+            if (input.GetKeyDown(KeyCode.Alpha2) && _Shown(btnBox)) btnBox!.OnClick.Invoke();
+            if (input.GetKeyDown(KeyCode.Alpha3) && _Shown(btnShovel)) btnShovel!.OnClick.Invoke();
         }
         _UpdateAim(input);
     }

@@ -25,6 +25,9 @@ public sealed class Guide : Component, ITutorialSpotlight
     /// <summary>A hole size larger than any screen: the hole opens fully, then shrinks onto the next target.</summary>
     public const float OpenHole = 1500f;
 
+    /// <summary>A target this close to the bottom edge (canvas units) is pointed at from above.</summary>
+    public const float BottomBand = 160f;
+
     /// <summary>Where the hand's fingertip sits from the middle of what it points at, in canvas units.</summary>
     public static readonly Vector2 HandOffset = new(25f, -40f);
 
@@ -197,6 +200,9 @@ public sealed class Guide : Component, ITutorialSpotlight
         imgJuJiao.HoleCenter = _ToCanvas(rect.Center);
     }
 
+    /// <summary>Half the screen's height in canvas units.</summary>
+    private float _HalfHeight() => rectCanvas is null ? 0f : rectCanvas.GetWorldRect().Height / 2f / MathF.Max(_Unit(), 1e-4f);
+
     /// <summary>The hole's size that uncovers the whole screen from its middle.</summary>
     private float _FarthestCorner()
     {
@@ -230,7 +236,9 @@ public sealed class Guide : Component, ITutorialSpotlight
         }
         hand.Transform.SetParent(imgJuJiao.Transform, worldPositionStays: false);
         hand.GameObject.SetActive(true);
-        hand.PointAt(at + HandOffset);
+        // Near the bottom edge the hand would leave the screen: it points down from above instead.
+        var fromAbove = at.Y < BottomBand - _HalfHeight();
+        hand.PointAt(fromAbove ? at - HandOffset : at + HandOffset, fromAbove);
         hand.SetHandScaleAni(1f, 0.8f, 0.5f);
     }
 

@@ -71,6 +71,7 @@ public sealed class HandAni : Component
             case Direction.Left: (startPos, tragetPos) = (new Vector2(SweepHalf, 0f), new Vector2(-SweepHalf, 0f)); break;
         }
         if (direction != Direction.None) SweepDirection = direction;
+        Transform.LocalRotation = Quaternion.Identity;
         _Place(startPos);
         _ClearTrail();
         _ShowKeyCap();
@@ -88,14 +89,18 @@ public sealed class HandAni : Component
         _pulse = Transform.DoScale(new Vector3(endSize, endSize, 1f), period).SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>Puts the hand at <paramref name="position"/> of its parent, still; the pulse, if any, goes on.</summary>
-    public void PointAt(Vector2 position)
+    /// <summary>
+    /// Puts the hand at <paramref name="position"/> of its parent, still, pointing up, or down when
+    /// <paramref name="fromAbove"/> (for what lies at the bottom of the screen); the pulse, if any, goes on.
+    /// </summary>
+    public void PointAt(Vector2 position, bool fromAbove = false)
     {
         move = false;
         SweepDirection = Direction.None;
         _ClearTrail();
         _ShowKeyCap();
         _Place(position);
+        Transform.LocalRotation = fromAbove ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI) : Quaternion.Identity;
     }
 
     protected override void Update()

@@ -158,6 +158,11 @@ public sealed class GuideControlTests
         Assert.NotNull(light);
         Assert.True(light.IsShown);
         Assert.Equal(light.imgJuJiao!.Transform, page.Page.btnUndo!.Transform.Parent);
+        // The hand points at undo from above, whole on the screen above the darkening.
+        var hand = _Hand(page)!;
+        Assert.Equal(light.imgJuJiao.Transform, hand.Transform.Parent);
+        var handRect = hand.GetComponent<RectTransform>()!.GetWorldRect();
+        Assert.True(handRect.Y >= 0 && handRect.YMax <= 960 && handRect.X >= 0 && handRect.XMax <= 540, $"the hand at {handRect} leaves the screen");
         // In the light only undo is played: the board takes no swipe.
         page.Press(KeyCode.LeftArrow);
         page.Driver.Run(0.6);
@@ -211,6 +216,52 @@ public sealed class GuideControlTests
         var player = PlayerModel.Instance;
         Assert.True(level switch { 6 => player.Guide_Hammer, 7 => player.Guide_Shovel, _ => player.Guide_Shield });
         Assert.Equal(1, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
+    }
+
+    [Theory]
+    [InlineData(6, KeyCode.Alpha1, new[] { Direction.Right, Direction.Down, Direction.Left })]
+    [InlineData(7, KeyCode.Alpha3, new[] { Direction.Up, Direction.Down, Direction.Right })]
+    [InlineData(8, KeyCode.Alpha2, new[] { Direction.Up, Direction.Right, Direction.Down, Direction.Right })]
+    public void A_prop_lesson_is_followed_by_the_keys_alone(int level, KeyCode prop, Direction[] moves)
+    {
+        using var page = _NewPlayer(level);
+        page.Press(KeyCode.Enter);
+        Assert.True(page.Driver.RunUntil(() => page.World.FindObjectOfType<SureUIPage>() is { IsShown: true }, 120), "no gift panel");
+        page.Driver.Run(0.5);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.5);
+        Assert.Equal(2, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
+
+        page.Press(prop);
+        page.Driver.Run(0.5);
+        var light = _Light(page)!;
+        Assert.NotNull(light.objButton);
+        Assert.Same(light.objButton, UIMgr.Instance.Focus.Focused);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(2.5);
+        Assert.Null(_Light(page));
+        Assert.Equal(1, page.Game.HammerNum + page.Game.ShovelNum + page.Game.ShieldNum);
+
+        foreach (var move in moves) _Swipe(page, move);
+        Assert.True(page.Driver.RunUntil(() => !page.Manager.m_isPlaying, 900), "the level was not decided");
+        Assert.True(_Won(page), "the lesson level was lost");
+    }
+
+    [Fact]
+    public void The_undo_key_presses_undo_in_the_light()
+    {
+        using var page = _NewPlayer(5);
+        foreach (var dir in new[] { Direction.Up, Direction.Down, Direction.Up, Direction.Down, Direction.Up }) _Swipe(page, dir);
+        page.Driver.Run(0.6);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.6);
+        Assert.True(_Light(page)!.IsShown);
+        var beforeUndo = page.Hero.Transform.Position;
+
+        page.Press(KeyCode.U);
+        page.Driver.Run(0.6);
+        Assert.False(_Light(page)!.IsShown);
+        Assert.NotEqual(beforeUndo, page.Hero.Transform.Position);
     }
 
     [Fact]
