@@ -35,6 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shadowStrength;
     private readonly int _shadowTexel;
     private readonly int _shadowBias;
+    private readonly int _shadowSpread;
     private Vector3 _currentEmission = new(float.NaN);
     private float _currentUnlit = float.NaN;
     private float _currentDoubleSided = float.NaN;
@@ -69,6 +70,7 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowStrength = Location("shadowStrength");
         _shadowTexel = Location("shadowTexel");
         _shadowBias = Location("shadowBias");
+        _shadowSpread = Location("shadowSpread");
         // raylib binds a material's second map to texture unit 1 and names it through this slot.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
     }
@@ -81,10 +83,14 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>World units a receiver's depth is moved towards the sun before it is compared (on top of the normal offset).</summary>
     private const float ShadowBiasUnits = 0.02f;
 
-    /// <summary>Sends the frame's lights, fog, eye position and shadows (<paramref name="shadows"/> null: none).</summary>
-    public void Apply(SceneLighting lights, Vector3 viewPosition, ShadowMap? shadows)
+    /// <summary>How far, in texels, soft shadows' look-ups spread around each point.</summary>
+    private const float SoftSpreadTexels = 1.5f;
+
+    /// <summary>Sends the frame's lights, fog, eye position and shadows (<paramref name="shadows"/> null: none; <paramref name="soft"/>: filtered over a few texels, else over one).</summary>
+    public void Apply(SceneLighting lights, Vector3 viewPosition, ShadowMap? shadows, bool soft)
     {
         SetFloat(_shadowStrength, shadows is null ? 0f : 1f);
+        SetFloat(_shadowSpread, soft ? SoftSpreadTexels : 0f);
         if (shadows is not null)
         {
             Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadows.LightViewProjection);

@@ -68,6 +68,7 @@ internal static class LitShaderSource
         uniform float shadowStrength; // 0: no shadows
         uniform float shadowTexel;    // world units per texel of the map
         uniform float shadowBias;     // in the map's depth units
+        uniform float shadowSpread;   // texels between a soft shadow's look-ups; 0: hard, one look-up
 
         out vec4 finalColor;
 
@@ -91,7 +92,8 @@ internal static class LitShaderSource
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
             vec2 texel = vec2(1.0) / vec2(textureSize(shadowMap, 0));
             float lit = 0.0;
-            for (int i = 0; i < 4; i++) lit += texture(shadowMap, vec3(s.xy + taps[i] * texel * 1.5, s.z - shadowBias));
+            if (shadowSpread <= 0.0) return mix(1.0, texture(shadowMap, vec3(s.xy, s.z - shadowBias)), shadowStrength);
+            for (int i = 0; i < 4; i++) lit += texture(shadowMap, vec3(s.xy + taps[i] * texel * shadowSpread, s.z - shadowBias));
             return mix(1.0, lit / 4.0, shadowStrength);
         }
 

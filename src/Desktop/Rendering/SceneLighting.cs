@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swordslide.Engine.Rendering;
 
 namespace Swordslide.Desktop.Rendering;
 
@@ -12,8 +13,8 @@ internal sealed class SceneLighting
     public Vector3 SunDirection = new(0, -1, 0);
     public Vector3 SunColor;
 
-    /// <summary>Whether the sun asks for shadows (the renderer may still leave them out).</summary>
-    public bool SunCastsShadows;
+    /// <summary>The shadows the sun asks for (the renderer may still leave them out).</summary>
+    public LightShadows SunShadows;
     public int PointCount;
     public readonly Vector3[] PointPositions = new Vector3[LitShaderSource.MaxPointLights];
     public readonly Vector3[] PointColors = new Vector3[LitShaderSource.MaxPointLights];
@@ -42,7 +43,7 @@ internal sealed class SceneLighting
         Ambient = Vector3.Zero;
         SunColor = Vector3.Zero;
         SunDirection = new Vector3(0, -1, 0);
-        SunCastsShadows = false;
+        SunShadows = LightShadows.None;
         PointCount = 0;
         SpotColor = Vector3.Zero;
         Snow = Vector4.Zero;

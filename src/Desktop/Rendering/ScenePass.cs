@@ -51,7 +51,7 @@ internal sealed unsafe class ScenePass : IDisposable
         _models.BeginFrame();
         GatherLights(world, effects);
         _material.Maps[(int)LitShader.ShadowMapSlot].Texture = default;
-        _shadowsDrawn = shadowsAllowed && _lights.SunCastsShadows && _lights.SunColor != Vector3.Zero && MakeShadowMap();
+        _shadowsDrawn = shadowsAllowed && _lights.SunShadows != LightShadows.None && _lights.SunColor != Vector3.Zero && MakeShadowMap();
         if (!_shadowsDrawn) return;
         _shadowMap!.Begin(_lights.SunDirection);
         var renderers = RenderRegistry.Of(world).MeshRenderers;
@@ -107,7 +107,7 @@ internal sealed unsafe class ScenePass : IDisposable
     /// <summary>Draws the world's mesh renderers seen by the camera, lit as <see cref="Prepare"/> found; call between <see cref="Begin"/> and <see cref="End"/>.</summary>
     public void DrawMeshes(World world, EngineCamera camera, CameraView view)
     {
-        _shader.Apply(_lights, view.Position, _shadowsDrawn ? _shadowMap : null);
+        _shader.Apply(_lights, view.Position, _shadowsDrawn ? _shadowMap : null, soft: _lights.SunShadows == LightShadows.Soft);
         DrawnCount = 0;
         _transparent.Clear();
         var renderers = RenderRegistry.Of(world).MeshRenderers;
@@ -184,7 +184,7 @@ internal sealed unsafe class ScenePass : IDisposable
                     strongestSun = light.Intensity;
                     _lights.SunColor = color;
                     _lights.SunDirection = light.Direction;
-                    _lights.SunCastsShadows = light.Shadows != LightShadows.None;
+                    _lights.SunShadows = light.Shadows;
                     break;
                 case LightType.Point:
                     _lights.AddPoint(light.Position, color, light.Range);

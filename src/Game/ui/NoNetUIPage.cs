@@ -36,6 +36,10 @@ public sealed class NoNetUIPage : UIBase, INoNetworkPage
         if (payload.action is not null) action = payload.action;
         _offline = payload.offline;
         btnOffline?.GameObject.SetActive(_offline is not null);
+        // A caller that offers to play offline cannot go on without one of the two: cancelling would
+        // leave the player with nothing to press, so the choice is between retrying and playing offline.
+        btnCancel?.GameObject.SetActive(_offline is null);
+        if (_offline is not null && btnRetry?.GetComponent<RectTransform>() is { } retry) retry.AnchoredPosition = retry.AnchoredPosition with { X = 0f };
     }
 
     protected override void OnAwake()

@@ -146,6 +146,8 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
         _Plain("Victory/Image/Mode3/btnNext", OnBtnNext);
         _Plain("Victory/Image/Mode2/btnBack", OnBtnbackClick);
         _Plain("Defeat/Mode2/btnBack", OnBtnbackClick);
+        // Beyond the replay, a lost level also leads back to the level page, as the daily loss does.
+        _Plain("Defeat/Mode1/btnBack", OnBtnbackClick);
         _Plain("Victory/Image/Mode2/btnShare", OnBtnShareClick);
         _Plain("Defeat/Mode2/btnShare", OnBtnShareClick);
     }

@@ -184,6 +184,7 @@ public sealed class DialogPagesTests
         Assert.True(Component.Alive(dialog));
         Assert.Equal(0, ran);
         Assert.False(dialog.btnOffline!.GameObject.ActiveSelf);
+        Assert.True(dialog.btnCancel!.GameObject.ActiveSelf);
 
         fixture.World.Device.Reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         dialog.btnRetry.OnClick.Invoke();
@@ -192,6 +193,22 @@ public sealed class DialogPagesTests
         Assert.False(Component.Alive(dialog));
         Assert.True(fixture.Pages.Manager.canBack);
         Assert.Equal(shown, UserModel.Instance.ShowNotNetNum);
+    }
+
+    [Fact]
+    public void Where_the_caller_offers_to_play_offline_the_dialog_offers_that_in_place_of_cancel()
+    {
+        using var fixture = new ResultFixture();
+        var offline = 0;
+        Dispatcher.Instance.Notify(EventName.NotNet, new NotNetArgs { action = static () => { }, offline = () => offline++ });
+        var dialog = fixture.Find<NoNetUIPage>()!;
+        Assert.False(dialog.btnCancel!.GameObject.ActiveSelf);
+
+        dialog.btnOffline!.OnClick.Invoke();
+        fixture.Run(0.3);
+        Assert.Equal(1, offline);
+        Assert.False(Component.Alive(dialog));
+        Assert.True(fixture.Pages.Manager.canBack);
     }
 
     private static void DestroyNow(ResultFixture fixture, UIBase page)

@@ -200,6 +200,11 @@ public sealed class OverUIPageLayerTests
         page.UI.Transform.Find("Continue/btnClose")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
         fixture.Run(0.3);
         Assert.True(page.defeat!.ActiveSelf);
+
+        page.UI.Transform.Find("Defeat/Mode1/btnBack")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        fixture.Driver.Step();
+        Assert.Equal("MainMenu", fixture.World.Scenes.ActiveScene);
+        Assert.Equal(View.LevelSelect, fixture.Game.backView);
     }
 
     [Fact]

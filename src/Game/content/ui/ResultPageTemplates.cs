@@ -69,7 +69,8 @@ public static class ResultPageTemplates
         PageKit.CreateTitle(defeat, "Title", "DEFEAT", new Vector2(0, 300), 480, MenuStyle.TitleSize, MenuStyle.Blood);
         var lost = PageKit.CreateHolder(defeat, "Mode1", Vector2.Zero, new Vector2(440, 300));
         UIBuilder.CreateText(lost, "Text", "The demons hold the field. Try again?", new Vector2(0, 60), new Vector2(380, 90), MenuStyle.BodySize, MenuStyle.Ink);
-        PageKit.CreateButton(lost, "btnReplay", "Replay", new Vector2(0, -70), new Vector2(300, MenuStyle.ButtonHeight));
+        PageKit.CreateButton(lost, "btnReplay", "Replay", new Vector2(90, -70), new Vector2(210, MenuStyle.ButtonHeight));
+        PageKit.CreateButton(lost, "btnBack", "Menu", new Vector2(-125, -70), new Vector2(140, MenuStyle.ButtonHeight), primary: false);
         var lostDaily = PageKit.CreateHolder(defeat, "Mode2", Vector2.Zero, new Vector2(440, 360));
         UIBuilder.CreateText(lostDaily, "Text", "Out of time. Try again?", new Vector2(0, 100), new Vector2(380, 70), MenuStyle.BodySize, MenuStyle.Ink);
         PageKit.CreateButton(lostDaily, "btnRePlay", "Replay", new Vector2(0, 0), new Vector2(300, MenuStyle.ButtonHeight));
