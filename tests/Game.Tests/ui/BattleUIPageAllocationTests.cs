@@ -14,14 +14,26 @@ public sealed class BattleUIPageAllocationTests
         page.Driver.Run(1);
         // The weather makes a gust object every few seconds by design; this measures the screen's frame.
         page.World.Find("WeatherSystem")!.SetActive(false);
-        Assert.Equal(0, _AllocatedOver(page, 300));
+        Assert.Equal(0, _SteadyAllocation(page, 300));
 
         page.Press(KeyCode.Alpha1);
         page.Driver.Run(0.5);
         page.Hover((3, 5));
         Assert.Equal((3, 5), page.Page.AimedCell);
         page.Driver.Run(1);
-        Assert.Equal(0, _AllocatedOver(page, 300));
+        Assert.Equal(0, _SteadyAllocation(page, 300));
+    }
+
+    /// <summary>
+    /// The bytes allocated over <paramref name="frames"/> frames, in the quietest of three windows. A
+    /// cost paid every frame shows in every window; a rare one-off of the runtime on a busy machine (seen
+    /// once in about thirty runs of the whole suite side by side) does not make the frames allocate.
+    /// </summary>
+    private static long _SteadyAllocation(BattlePage page, int frames)
+    {
+        var least = long.MaxValue;
+        for (var window = 0; window < 3 && least > 0; window++) least = Math.Min(least, _AllocatedOver(page, frames));
+        return least;
     }
 
     private static long _AllocatedOver(BattlePage page, int frames)
