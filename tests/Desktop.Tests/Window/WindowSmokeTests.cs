@@ -75,7 +75,9 @@ public class WindowSmokeTests(ITestOutputHelper output)
         foreach (var scene in new[] { "Effects", "Bench" })
         {
             using var folder = new TempFolder();
-            var result = GameProcess.RunInWindow(["--windowed", "540", "960", "--scene", scene, "--benchmark-frames", "120", "--data-dir", folder.Path]);
+            // One step per drawn frame: on a busy machine the real-time loop would run extra steps per frame,
+            // and whatever a scene does now and then would land in the measured frames more often.
+            var result = GameProcess.RunInWindow(["--windowed", "540", "960", "--scene", scene, "--benchmark-frames", "120", "--frame-time", "0.0166667", "--data-dir", folder.Path]);
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
             var figures = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Select(static line => line.Split(':', 2, StringSplitOptions.TrimEntries))
