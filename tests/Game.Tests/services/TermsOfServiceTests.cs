@@ -23,7 +23,11 @@ public sealed class TermsOfServiceTests
         w.Launch();
         w.Steps(1);
         var screen = w.Screen!;
-        screen.ConsentToggle!.IsOn = false;
+        var tick = Assert.IsType<Engine.UI.Image>(screen.ConsentToggle!.Checkmark);
+        Assert.Equal(Game.Content.Ui.MenuArt.Tick, tick.SpriteName);
+        Assert.True(tick.Enabled);
+        screen.ConsentToggle.IsOn = false;
+        Assert.False(tick.Enabled);
         Assert.True(screen.Hint!.GameObject.ActiveSelf);
 
         Assert.True(w.StepUntil(() => screen.timer >= 1f && screen.canLoad));

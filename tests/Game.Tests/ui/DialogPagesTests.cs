@@ -138,11 +138,16 @@ public sealed class DialogPagesTests
     public void The_page_size_steps_by_a_quarter_up_to_double_and_wraps(int from, int to) => Assert.Equal(to, GraphicsSettings.NextUiScale(from));
 
     [Fact]
-    public void The_about_page_shows_the_identifiers_only_from_the_sixth_tap_on_the_icon()
+    public void The_about_page_opens_from_the_settings_and_shows_the_identifiers_only_from_the_sixth_tap_on_the_icon()
     {
         using var fixture = new ResultFixture();
-        var about = fixture.Pages.Open<AboutUsUIPage>(DialogTemplates.About);
+        var settings = fixture.Pages.Open<SetUIPage>(DialogTemplates.Settings);
         fixture.Driver.Step();
+        settings.btnAboutUs!.OnClick.Invoke();
+        fixture.Run(0.3);
+        var about = fixture.Find<AboutUsUIPage>()!;
+        Assert.Same(settings, about.LastUIBase);
+        Assert.True(about.IsShown);
         for (var tap = 1; tap <= 5; tap++) about.icon!.OnClick.Invoke();
         Assert.Equal(string.Empty, about.txtIds!.Value);
         about.icon!.OnClick.Invoke();

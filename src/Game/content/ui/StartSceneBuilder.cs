@@ -63,6 +63,12 @@ public static class StartSceneBuilder
 
         var toggle = UIBuilder.CreateToggle(ui, "Toggle", new Vector2(-190f, -300f), new Vector2(40f, 40f), MenuStyle.Parchment, MenuStyle.EmberRim, isOn: true);
         toggle.GetComponent<Image>()!.CornerRadius = 8f;
+        // A tick, not a plain filled square, so that a player can tell that the box is ticked.
+        if (toggle.Checkmark is Image tick)
+        {
+            tick.SpriteName = MenuArt.Tick;
+            tick.RectTransform!.SizeDelta = new Vector2(34f, 34f);
+        }
         var label = UIBuilder.CreateImage(toggle.Transform, "Label", new Vector2(205f, 0f), new Vector2(350f, 48f), Color.Clear);
         label.GameObject.AddComponent<Button>(b => b.TargetGraphic = label);
         var labelText = UIBuilder.CreateText(label.Transform, "Text", ConsentText, Vector2.Zero, Vector2.Zero, MenuStyle.SmallSize, MenuStyle.Ember, TextAnchor.MiddleLeft);
