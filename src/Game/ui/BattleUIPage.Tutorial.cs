@@ -95,6 +95,8 @@ public sealed partial class BattleUIPage
 
     private void _BtnUndoClick()
     {
+        // A press the board refuses (too soon after a move, or while somebody dies) undoes nothing: the light stays.
+        if (!_UndoAllowedNow()) return;
         clickNum--;
         if (clickNum > 0 || btnUndo is null) return;
         _Unfocus(btnUndo);

@@ -152,6 +152,12 @@ public sealed class Guide : Component, ITutorialSpotlight
     protected override void Update()
     {
         if (!inited || imgJuJiao is null) return;
+        if (_DecidedAndCovered())
+        {
+            // The level is over and its result shows: that has the player now, not the light.
+            StopFouce();
+            return;
+        }
         current += (diameter - current) * MathF.Min(1f, ShrinkRate * World.Clock.DeltaTime);
         imgJuJiao.HoleRadius = current;
     }
@@ -161,6 +167,11 @@ public sealed class Guide : Component, ITutorialSpotlight
         _PutTargetBack();
         _RemoveOverlay();
     }
+
+    /// <summary>The level is decided and its result screen shows.</summary>
+    private bool _DecidedAndCovered() =>
+        BattleManager.GetInstance() is { m_isPlaying: false, m_playMode: not PlayMode.None }
+        && World.FindObjectOfType<OverUIPageLayer>() is { IsShown: true };
 
     /// <summary>The board target is pressed: the lesson's prop goes there and the light ends for good.</summary>
     private void _OnObjPressed()

@@ -265,6 +265,45 @@ public sealed class GuideControlTests
     }
 
     [Fact]
+    public void Lesson_1_9_lights_undo_after_a_swipe_towards_the_water_and_the_result_screen_opens_over_the_light()
+    {
+        using var page = _NewPlayer(9);
+        Assert.Equal("STAY AWAY FROM WATER SINCE YOU CAN NOT SWIM! MOREOVER, USE “UNDO” WHEN YOU GET STUCK.", _Said(page));
+        _Confirm(page);
+
+        _Swipe(page, Direction.Down);
+        page.Driver.Run(GuideControl.LessonDelay + 0.1);
+        var light = _Light(page)!;
+        Assert.True(light.IsShown, "undo is not in the light after a swipe down");
+        // Pressed while the hero drowns, undo does nothing and stays in the light.
+        page.Click(page.Page.btnUndo);
+        Assert.True(light.IsShown);
+
+        Assert.True(page.Driver.RunUntil(() => !page.Manager.m_isPlaying, 900), "the level was not decided");
+        Assert.False(_Won(page));
+        // The result screen opens: the light makes way for it.
+        Assert.True(page.World.FindObjectOfType<OverUIPageLayer>() is { IsShown: true });
+        Assert.False(light.IsShown);
+    }
+
+    [Fact]
+    public void Lesson_1_9_stops_watching_after_a_swipe_sideways()
+    {
+        using var page = _NewPlayer(9);
+        _Confirm(page);
+        // The level's own solution: left first, so the later swipe down lights nothing.
+        foreach (var dir in new[] { Direction.Left, Direction.Right, Direction.Down })
+        {
+            _Swipe(page, dir);
+            page.Driver.Run(GuideControl.LessonDelay + 0.1);
+            Assert.False(_Light(page)?.IsShown ?? false, $"undo was lit after {dir}");
+        }
+        _Swipe(page, Direction.Left);
+        Assert.True(page.Driver.RunUntil(() => !page.Manager.m_isPlaying, 900), "the level was not decided");
+        Assert.True(_Won(page));
+    }
+
+    [Fact]
     public void Lesson_1_6_won_once_gives_no_second_gift()
     {
         using var page = BattlePage.Shipped();
