@@ -21,6 +21,12 @@ public sealed class BackGround : Component
     /// <summary>The selected picture.</summary>
     public int index;
 
+    /// <summary>
+    /// With this set the square pictures cover this object's whole rectangle, whatever its shape: as
+    /// wide as it is wide or as high as it is high, whichever is more, so they are cropped, never stretched.
+    /// </summary>
+    public bool cover;
+
     /// <summary>Selects picture <paramref name="index"/>; with <paramref name="now"/> the colours switch at once instead of fading.</summary>
     public void SetIndex(int index, bool now = false)
     {
@@ -31,11 +37,24 @@ public sealed class BackGround : Component
 
     protected override void Update()
     {
+        if (cover) _Cover();
         var t = FadeSpeed * World.Clock.DeltaTime;
         for (var i = 0; i < bgs.Length; i++)
         {
             var image = bgs[i];
             image.Color = Color.Lerp(image.Color, _Target(i), t);
+        }
+    }
+
+    private void _Cover()
+    {
+        var area = GameObject.GetComponent<RectTransform>();
+        if (area is null) return;
+        var size = area.RectSize;
+        var side = MathF.Max(size.X, size.Y);
+        foreach (var picture in bgs)
+        {
+            if (picture.RectTransform is { } place) place.SizeDelta = new System.Numerics.Vector2(side, side);
         }
     }
 

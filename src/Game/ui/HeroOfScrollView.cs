@@ -1,5 +1,6 @@
 using System.Globalization;
 using Swordslide.Engine.Scene;
+using Swordslide.Engine.UI;
 using Swordslide.Game.Progress;
 
 namespace Swordslide.Game.Ui;
@@ -54,6 +55,27 @@ public sealed class HeroOfScrollView : LoopingCarousel
     }
 
     protected override void OnMoved(int listIndex) => action?.Invoke(listIndex);
+
+    protected override void Update()
+    {
+        base.Update();
+        _ShowTextsOnTheCentredCardOnly();
+    }
+
+    /// <summary>The side cards peek out under the arrows, where their texts would show cut: only the centred card shows its texts.</summary>
+    private void _ShowTextsOnTheCentredCardOnly()
+    {
+        if (GameObject.GetComponent<RectTransform>() is not { } view) return;
+        var centre = view.Rect.Center.X;
+        foreach (var entry in items)
+        {
+            if (entry is not HeroItem hero || hero.GameObject.GetComponent<RectTransform>() is not { } card) continue;
+            var rect = card.Rect;
+            var centred = MathF.Abs(rect.Center.X - centre) < rect.Width / 2f;
+            if (hero.txtDec is not null) hero.txtDec.Enabled = centred;
+            if (hero.txtVideoNum is not null) hero.txtVideoNum.Enabled = centred;
+        }
+    }
 
     private void _Load(HeroItem item, int index)
     {

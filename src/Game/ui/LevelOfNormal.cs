@@ -32,7 +32,7 @@ public sealed class LevelOfNormal : LevelPageView
         _Clear();
         GameObject.SetActive(true);
         var killText = Transform.Find("imgKill/txtKillNum")?.GameObject.GetComponent<Text>();
-        if (killText is not null) killText.Value = kill.ToString("00", CultureInfo.InvariantCulture);
+        if (killText is not null) killText.Value = kill.ToString(CultureInfo.InvariantCulture);
 
         var pages = Math.Max(1, (levelMaxNum + PerPage - 1) / PerPage);
         horizontalNormalizedPositions = new float[pages];

@@ -302,6 +302,6 @@ public sealed partial class LevelSelectUIPage : UIBase, ISelectionPage
 
     private static void _SetKills(GameObject? view, int kills)
     {
-        if (view?.Transform.Find("imgKill/txtKillNum")?.GameObject.GetComponent<Text>() is { } text) text.Value = kills.ToString("00", CultureInfo.InvariantCulture);
+        if (view?.Transform.Find("imgKill/txtKillNum")?.GameObject.GetComponent<Text>() is { } text) text.Value = kills.ToString(CultureInfo.InvariantCulture);
     }
 }

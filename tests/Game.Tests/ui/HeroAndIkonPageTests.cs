@@ -73,6 +73,22 @@ public sealed class HeroAndIkonPageTests
         Assert.Equal(HeroItem.DailyHint, page.heroOfScrollView!.GetHeroItemByIndex(2)!.txtDec!.Value);
     }
 
+    [Fact]
+    public void Only_the_centred_hero_card_shows_its_texts_as_the_carousel_turns()
+    {
+        using var menu = new MenuFixture();
+        var page = OpenFromModePage<HeroSelectUIPage>(menu, static p => p.btnKnight);
+        var carousel = page.heroOfScrollView!;
+
+        for (var turn = 0; turn < 3; turn++)
+        {
+            var showing = carousel.items.OfType<HeroItem>().Where(static h => h.txtDec!.Enabled || h.txtVideoNum!.Enabled).ToList();
+            Assert.Equal([carousel.mCurListIndex], showing.Select(static h => h.itemIndex));
+            carousel.GoToNext();
+            menu.Driver.Step(60);
+        }
+    }
+
     [Theory]
     [InlineData(13, false)]
     [InlineData(14, true)]

@@ -95,4 +95,25 @@ public sealed class SelectionPageTests
             Assert.Equal("120", page.GetComponentInChildren<CoinCounter>(includeInactive: true)!.txtCoins!.Value);
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 600)]
+    public void The_menu_background_covers_the_whole_window_without_stretching(int width, int height)
+    {
+        using var menu = new MenuFixture();
+        menu.World.Input.SetScreenSize(width, height);
+        menu.OpenMenu();
+        menu.Driver.Step(2);
+
+        var background = SceneBackGround.Of(menu.Page<ModeSelectUIPage>().Transform)!;
+        foreach (var picture in background.bgs)
+        {
+            var rect = picture.RectTransform!.Rect;
+            Assert.Equal(rect.Width, rect.Height, 1);
+            Assert.True(rect.X <= 0.5f && rect.Y <= 0.5f && rect.XMax >= width - 0.5f && rect.YMax >= height - 0.5f, $"{rect} leaves part of {width} x {height} bare");
+        }
+    }
 }

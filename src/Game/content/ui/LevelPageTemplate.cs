@@ -196,7 +196,7 @@ public static class LevelPageTemplate
         kill.CornerRadius = 28f;
         kill.RaycastTarget = false;
         UIBuilder.CreateText(kill.Transform, "Label", SelectionTemplates.SlainLabel, new Vector2(-45f, 0f), new Vector2(110f, 40f), MenuStyle.SmallSize, MenuStyle.Bone);
-        var number = PageKit.CreateTitle(kill.Transform, "txtKillNum", "00", new Vector2(50f, 0f), 90f, MenuStyle.BodySize, MenuStyle.Ember);
+        var number = PageKit.CreateTitle(kill.Transform, "txtKillNum", "0", new Vector2(50f, 0f), 90f, MenuStyle.BodySize, MenuStyle.Ember);
         number.Alignment = TextAnchor.MiddleLeft;
     }
 }

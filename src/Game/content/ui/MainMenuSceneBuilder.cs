@@ -51,13 +51,17 @@ public static class MainMenuSceneBuilder
         var pictures = new Image[MenuArt.ChapterCount];
         for (var chapter = 1; chapter <= pictures.Length; chapter++)
         {
-            // Square pictures cover the tall window: as high as the layout, their sides cut off.
+            // Square pictures, sized by the background to cover the window whatever its shape.
             var picture = UIBuilder.CreateImage(root.Transform, "Chapter" + chapter.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(BackGroundSize, BackGroundSize), chapter == 1 ? Color.White : Color.White.WithAlpha(0f), MenuArt.SceneryOf(chapter));
             picture.RaycastTarget = false;
             pictures[chapter - 1] = picture;
         }
         UIBuilder.CreatePanel(root.Transform, "Shade", MenuStyle.Night.WithAlpha(0.45f)).RaycastTarget = false;
-        return root.GameObject.AddComponent<BackGround>(b => b.bgs = pictures);
+        return root.GameObject.AddComponent<BackGround>(b =>
+        {
+            b.bgs = pictures;
+            b.cover = true;
+        });
     }
 
     /// <summary>The loading screen: night stone, the bar with its percentage and the spinner that rides along it. Hidden until used.</summary>

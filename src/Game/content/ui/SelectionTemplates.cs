@@ -19,7 +19,7 @@ public static class SelectionTemplates
     public const string PlayLabel = "PLAY";
     public const string ContinueLabel = "CONTINUE";
     public const string DailyHint = "Pass 10 chapter levels to open";
-    public const string RunHint = "Open 20 chapter levels to open";
+    public const string RunHint = "Pass 20 chapter levels to open";
     public const string KillsToOpen = "kills to open";
     public const string SlainLabel = "SLAIN";
 
@@ -99,7 +99,7 @@ public static class SelectionTemplates
         });
         for (var chapter = 1; chapter <= MenuArt.ChapterCount; chapter++) _Card(content.Transform, chapter);
 
-        var info = UIBuilder.CreateRect(view.Transform, "Image", new Vector2(0f, -240f), new Vector2(480f, 170f));
+        var info = UIBuilder.CreateRect(view.Transform, "Image", new Vector2(0f, -275f), new Vector2(480f, 170f));
         PageKit.CreateTitle(info.Transform, "txtChapter", "01", new Vector2(0f, 50f), 200f, MenuStyle.TitleSize, MenuStyle.Ember);
         PageKit.CreateTitle(info.Transform, "txtChapterNameStart", string.Empty, new Vector2(0f, -10f), 460f, MenuStyle.BodySize, MenuStyle.Bone);
         PageKit.CreateTitle(info.Transform, "txtChapterNameEnd", string.Empty, new Vector2(0f, -52f), 460f, MenuStyle.HeadingSize, MenuStyle.Bone);
