@@ -13,15 +13,15 @@ namespace Swordslide.Game.Tests.Ui;
 public sealed class DialogPagesTests
 {
     [Theory]
-    [InlineData(UIMgr.SurePage, true)]
-    [InlineData(UIMgr.QuitPage, true)]
-    [InlineData(UIMgr.NoNetPage, true)]
-    [InlineData(DialogTemplates.Rate, false)]
-    [InlineData(DialogTemplates.About, false)]
-    [InlineData(DialogTemplates.Settings, false)]
-    [InlineData(UIMgr.WatchVideoPage, false)]
-    [InlineData(ShopPageTemplates.Wheel, false)]
-    public void Modal_dialogs_switch_the_back_key_off_while_the_others_close_with_it(string name, bool modal)
+    [InlineData(UIMgr.SurePage, true, false)]
+    [InlineData(UIMgr.QuitPage, true, true)]
+    [InlineData(UIMgr.NoNetPage, true, true)]
+    [InlineData(DialogTemplates.Rate, false, true)]
+    [InlineData(DialogTemplates.About, false, true)]
+    [InlineData(DialogTemplates.Settings, false, true)]
+    [InlineData(UIMgr.WatchVideoPage, false, true)]
+    [InlineData(ShopPageTemplates.Wheel, false, true)]
+    public void Modal_dialogs_switch_the_back_key_off_while_the_others_close_with_it(string name, bool modal, bool escapeCloses)
     {
         using var fixture = new ResultFixture();
         var below = fixture.Pages.Open<PropUIPage>(ShopPageTemplates.PropShop);
@@ -36,9 +36,11 @@ public sealed class DialogPagesTests
         fixture.Driver.Step();
         Assert.Equal(!modal, fixture.Pages.Manager.canBack);
 
+        // A modal dialog with a staying answer ("Play on", cancel) takes Escape as that answer itself.
         fixture.Pages.Press(KeyCode.Escape);
         fixture.Run(0.5);
-        Assert.Equal(modal, Component.Alive(page));
+        Assert.Equal(!escapeCloses, Component.Alive(page));
+        Assert.True(Component.Alive(below));
 
         DestroyNow(fixture, page);
         Assert.True(fixture.Pages.Manager.canBack);
@@ -209,11 +211,34 @@ public sealed class DialogPagesTests
         var dialog = fixture.Find<NoNetUIPage>()!;
         Assert.False(dialog.btnCancel!.GameObject.ActiveSelf);
 
+        // With no cancel to stand for, Escape leaves the choice open.
+        fixture.Pages.Press(KeyCode.Escape);
+        fixture.Run(0.5);
+        Assert.True(dialog.IsShown);
+        Assert.Equal(0, offline);
+
         dialog.btnOffline!.OnClick.Invoke();
         fixture.Run(0.3);
         Assert.Equal(1, offline);
         Assert.False(Component.Alive(dialog));
         Assert.True(fixture.Pages.Manager.canBack);
+    }
+
+    [Fact]
+    public void The_escape_that_opens_leave_the_game_on_the_menu_does_not_answer_it_and_the_next_one_plays_on()
+    {
+        using var menu = new MenuFixture();
+        menu.OpenMenu();
+        menu.Press(KeyCode.Escape);
+        var quit = menu.Page<QuitUIPage>();
+        menu.Driver.Step(30);
+        Assert.True(quit.IsShown);
+
+        menu.Press(KeyCode.Escape);
+        menu.Driver.Step(60);
+        Assert.False(Component.Alive(quit));
+        Assert.True(UIMgr.Instance.canBack);
+        Assert.True(menu.Page<ModeSelectUIPage>().IsShown);
     }
 
     private static void DestroyNow(ResultFixture fixture, UIBase page)
