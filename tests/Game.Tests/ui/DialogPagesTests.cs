@@ -91,6 +91,32 @@ public sealed class DialogPagesTests
         Assert.Equal(gained == 0, fixture.Pages.Manager.canBack);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_reward_dialog_s_title_picture_amount_and_buttons_stand_apart(int type, bool isGift)
+    {
+        using var fixture = new ResultFixture();
+        var dialog = fixture.Pages.Manager.ShowSureUIPanel(fixture.Pages.Canvas, type, 1, null, isGift)!.GetComponent<SureUIPage>()!;
+        fixture.Run(0.5);
+
+        var parts = new Graphic?[] { dialog.imgI, dialog.imgG, dialog.imgF, dialog.imgReward, dialog.txtNum, dialog.btnClaim?.TargetGraphic, dialog.btnWatchVideo?.TargetGraphic, dialog.btnCancel?.TargetGraphic }
+            .Where(static g => g is not null && g.GameObject.ActiveInHierarchy)
+            .Select(static g => (g!.GameObject.Name, Rect: g.GameObject.GetComponent<RectTransform>()!.GetWorldRect()))
+            .ToList();
+        Assert.Contains(parts, static p => p.Name is "imgI" or "imgG" or "imgF");
+        foreach (var a in parts)
+        {
+            foreach (var b in parts)
+            {
+                if (string.CompareOrdinal(a.Name, b.Name) >= 0) continue;
+                var overlap = a.Rect.Intersect(b.Rect);
+                Assert.True(overlap.Width <= 0.5f || overlap.Height <= 0.5f, $"{a.Name} at {a.Rect} covers {b.Name} at {b.Rect}");
+            }
+        }
+    }
+
     [Fact]
     public void Music_off_then_on_puts_the_knob_back_at_the_on_side()
     {
