@@ -129,6 +129,11 @@ public sealed class DialogPagesTests
         settings.btnMusic.OnClick.Invoke();
         fixture.Run(0.3);
         Assert.Equal(-SetUIPage.KnobOnX, knob.AnchoredPosition.X, 3);
+        // An icon without a painted picture would draw as a plain dark square, on or off.
+        foreach (var row in new[] { settings.btnMusic, settings.btnSound! })
+        {
+            Assert.Contains(row.Transform.Find("imgState")!.GameObject.GetComponent<Image>()!.SpriteName, Swordslide.Game.Content.Sprites.SpriteArt.Names);
+        }
         settings.btnMusic.OnClick.Invoke();
         fixture.Run(0.3);
 
