@@ -32,6 +32,9 @@ public sealed class BoardFraming : Component
     /// <summary>How high the board's contents reach: a piece standing on a far cell must not slip under the top bar.</summary>
     private const float ContentHeight = 1f;
 
+    /// <summary>The near foot of the plinth the board stands on: its front edge and the ground it meets.</summary>
+    private static readonly Vector3 s_plinthFoot = new(0f, -0.95f, -5f);
+
     private const int Steps = 24;
 
     private static readonly Vector3[] s_box = _Box();
@@ -39,7 +42,7 @@ public sealed class BoardFraming : Component
     private int _framedWidth;
     private int _framedHeight;
 
-    /// <summary>The board's box as the camera frames it (the floor's corners and the top of its contents).</summary>
+    /// <summary>The board's box as the camera frames it (the floor's corners, the top of its contents and the plinth's near foot).</summary>
     public static IReadOnlyList<Vector3> Box => s_box;
 
     protected override void Awake() => _FrameIfResized();
@@ -115,11 +118,14 @@ public sealed class BoardFraming : Component
 
     private static Vector3[] _Box()
     {
-        var box = new Vector3[8];
+        // The plinth's foot shows below the board's near edge; its widest corners project no lower than its middle,
+        // so one point keeps it clear of the bottom bar without narrowing the board in a portrait window.
+        var box = new Vector3[9];
         for (var i = 0; i < 8; i++)
         {
             box[i] = new Vector3((i & 1) == 0 ? -HalfBoard : HalfBoard, (i & 2) == 0 ? 0f : ContentHeight, (i & 4) == 0 ? -HalfBoard : HalfBoard);
         }
+        box[8] = s_plinthFoot;
         return box;
     }
 }

@@ -28,6 +28,7 @@ public sealed class KeyboardFocus
     private readonly FocusRing _ring;
     private Selectable? _hovered;
     private UIBase? _pageToFocus;
+    private bool _focusEvenForTheMouse;
 
     internal KeyboardFocus(UIMgr manager)
     {
@@ -76,7 +77,20 @@ public sealed class KeyboardFocus
 
     internal void OnPageOpened(UIBase page)
     {
-        if (KeyboardInUse) _pageToFocus = page;
+        if (!KeyboardInUse) return;
+        _pageToFocus = page;
+        _focusEvenForTheMouse = false;
+    }
+
+    /// <summary>
+    /// <paramref name="page"/> asks for an answer at once (a result after a level): its main button takes
+    /// the focus as soon as it can be clicked, whichever was used last, so Enter presses it. The ring
+    /// still shows only while the keyboard is in use.
+    /// </summary>
+    public void FocusMainButtonOf(UIBase page)
+    {
+        _pageToFocus = page;
+        _focusEvenForTheMouse = true;
     }
 
     internal void OnSceneLoaded()
@@ -84,6 +98,7 @@ public sealed class KeyboardFocus
         Focused = null;
         _hovered = null;
         _pageToFocus = null;
+        _focusEvenForTheMouse = false;
     }
 
     internal void Update()
@@ -94,10 +109,17 @@ public sealed class KeyboardFocus
         // While the ring shows, a button that something now covers (a dialog, the loading screen) loses the focus.
         else if (KeyboardInUse && !_IsReachableNow(Focused)) _Unfocus();
 
-        if (KeyboardInUse && _pageToFocus is { } page)
+        if (_pageToFocus is { } page && (KeyboardInUse || _focusEvenForTheMouse))
         {
-            _pageToFocus = null;
-            if (Component.Alive(page) && page.IsShown) SetFocus(_MainButtonOf(page));
+            var shown = Component.Alive(page) && page.IsShown;
+            var main = shown ? _MainButtonOf(page) : null;
+            // Asked for without the keyboard, the focus waits for a page still coming in to show its button.
+            if (KeyboardInUse || main is not null || !Component.Alive(page))
+            {
+                _pageToFocus = null;
+                _focusEvenForTheMouse = false;
+                if (shown) SetFocus(main);
+            }
         }
         _HandleKeys(input);
         _ring.Show(KeyboardInUse ? Focused : null);

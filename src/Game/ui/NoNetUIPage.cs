@@ -10,7 +10,8 @@ namespace Swordslide.Game.Ui;
 /// <summary>
 /// The game server cannot be reached. Retry tests the connection and, once it is back, runs the step
 /// that needed it; cancel drops that step; where the caller allows it, the player may play on offline.
-/// Modal: the back button is off while it exists.
+/// Modal: the back button is off while it exists, so the dialog reads Escape itself as its cancel;
+/// where there is no cancel (play offline is offered instead), Escape leaves the dialog open.
 /// </summary>
 public sealed class NoNetUIPage : UIBase, INoNetworkPage
 {
@@ -27,6 +28,7 @@ public sealed class NoNetUIPage : UIBase, INoNetworkPage
 
     private Action? _offline;
     private bool _closing;
+    private long _openedOnFrame;
 
     public override Selectable? MainButton => btnRetry;
 
@@ -45,6 +47,7 @@ public sealed class NoNetUIPage : UIBase, INoNetworkPage
     protected override void OnAwake()
     {
         UIMgr.Instance.HoldBackButton(this);
+        _openedOnFrame = World.Clock.FrameCount;
         if (btnCancel is not null) RegBtnClick(btnCancel, _OnCancel);
         if (btnRetry is not null) RegBtnClick(btnRetry, _OnRetry);
         if (btnOffline is not null) RegBtnClick(btnOffline, _OnOffline);
@@ -54,6 +57,10 @@ public sealed class NoNetUIPage : UIBase, INoNetworkPage
 
     protected override void Update()
     {
+        if (btnCancel is { GameObject.ActiveInHierarchy: true } cancel && World.Clock.FrameCount != _openedOnFrame && World.Input.IsBackPressed && UIMgr.Instance.FrontPage == this)
+        {
+            _OnCancel(cancel.Transform);
+        }
         if (!checking || _closing) return;
         if (World.Device.Reachability != NetworkReachability.NotReachable && action is { } step)
         {

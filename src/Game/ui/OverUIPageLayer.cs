@@ -395,7 +395,8 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
         return true;
     }
 
-    private void _Refocus() => UIMgr.Instance.Focus.OnPageOpened(this);
+    /// <summary>The panel that shows changed: its way forward takes the focus, so Enter presses it.</summary>
+    private void _Refocus() => UIMgr.Instance.Focus.FocusMainButtonOf(this);
 
     private Transform? _Find(string path) => UI.Transform.Find(path);
 

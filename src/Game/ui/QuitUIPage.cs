@@ -5,21 +5,32 @@ using Swordslide.Game.Services;
 
 namespace Swordslide.Game.Ui;
 
-/// <summary>Leave the game or play on. Modal: the back button is off while it exists.</summary>
+/// <summary>
+/// Leave the game or play on. Modal: the back button is off while it exists, so the dialog reads
+/// Escape itself as "Play on", the answer that loses nothing.
+/// </summary>
 public sealed class QuitUIPage : UIBase
 {
     public Button? btnQuit;
     public Button? btnPlayOn;
 
     private bool _closing;
+    private long _openedOnFrame;
 
     public override Selectable? MainButton => btnPlayOn;
 
     protected override void OnAwake()
     {
         UIMgr.Instance.HoldBackButton(this);
+        _openedOnFrame = World.Clock.FrameCount;
         btnQuit?.OnClick.AddListener(SDKMgr.ShowExitDialog);
         if (btnPlayOn is not null) RegBtnClick(btnPlayOn, _OnPlayOn);
+    }
+
+    protected override void Update()
+    {
+        // The Escape that opened the dialog is not an answer to it.
+        if (btnPlayOn is not null && World.Clock.FrameCount != _openedOnFrame && World.Input.IsBackPressed && UIMgr.Instance.FrontPage == this) _OnPlayOn(btnPlayOn.Transform);
     }
 
     protected override void OnDestroy()

@@ -94,6 +94,11 @@ public sealed class BattleSceneTests
                 }
             }
         }
+        // The near row's slab front and the plinth's foot below it stay clear of the bottom bar too.
+        foreach (var near in new[] { new Vector3(0f, -0.2f, -4.5f), new Vector3(0f, -0.95f, -5f) })
+        {
+            bottom = MathF.Min(bottom, camera.WorldToViewportPoint(near, aspect).Y);
+        }
         const float Slack = 0.005f;
         Assert.True(left >= BoardFraming.SideMarginFraction - Slack && right <= 1f - BoardFraming.SideMarginFraction + Slack, $"across {left:F3} to {right:F3}");
         Assert.True(bottom >= BoardFraming.BottomBarFraction - Slack && top <= 1f - BoardFraming.TopBarFraction + Slack, $"up {bottom:F3} to {top:F3}");

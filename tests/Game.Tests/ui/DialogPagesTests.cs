@@ -13,15 +13,15 @@ namespace Swordslide.Game.Tests.Ui;
 public sealed class DialogPagesTests
 {
     [Theory]
-    [InlineData(UIMgr.SurePage, true)]
-    [InlineData(UIMgr.QuitPage, true)]
-    [InlineData(UIMgr.NoNetPage, true)]
-    [InlineData(DialogTemplates.Rate, false)]
-    [InlineData(DialogTemplates.About, false)]
-    [InlineData(DialogTemplates.Settings, false)]
-    [InlineData(UIMgr.WatchVideoPage, false)]
-    [InlineData(ShopPageTemplates.Wheel, false)]
-    public void Modal_dialogs_switch_the_back_key_off_while_the_others_close_with_it(string name, bool modal)
+    [InlineData(UIMgr.SurePage, true, false)]
+    [InlineData(UIMgr.QuitPage, true, true)]
+    [InlineData(UIMgr.NoNetPage, true, true)]
+    [InlineData(DialogTemplates.Rate, false, true)]
+    [InlineData(DialogTemplates.About, false, true)]
+    [InlineData(DialogTemplates.Settings, false, true)]
+    [InlineData(UIMgr.WatchVideoPage, false, true)]
+    [InlineData(ShopPageTemplates.Wheel, false, true)]
+    public void Modal_dialogs_switch_the_back_key_off_while_the_others_close_with_it(string name, bool modal, bool escapeCloses)
     {
         using var fixture = new ResultFixture();
         var below = fixture.Pages.Open<PropUIPage>(ShopPageTemplates.PropShop);
@@ -36,9 +36,11 @@ public sealed class DialogPagesTests
         fixture.Driver.Step();
         Assert.Equal(!modal, fixture.Pages.Manager.canBack);
 
+        // A modal dialog with a staying answer ("Play on", cancel) takes Escape as that answer itself.
         fixture.Pages.Press(KeyCode.Escape);
         fixture.Run(0.5);
-        Assert.Equal(modal, Component.Alive(page));
+        Assert.Equal(!escapeCloses, Component.Alive(page));
+        Assert.True(Component.Alive(below));
 
         DestroyNow(fixture, page);
         Assert.True(fixture.Pages.Manager.canBack);
@@ -89,6 +91,32 @@ public sealed class DialogPagesTests
         Assert.Equal(gained == 0, fixture.Pages.Manager.canBack);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_reward_dialog_s_title_picture_amount_and_buttons_stand_apart(int type, bool isGift)
+    {
+        using var fixture = new ResultFixture();
+        var dialog = fixture.Pages.Manager.ShowSureUIPanel(fixture.Pages.Canvas, type, 1, null, isGift)!.GetComponent<SureUIPage>()!;
+        fixture.Run(0.5);
+
+        var parts = new Graphic?[] { dialog.imgI, dialog.imgG, dialog.imgF, dialog.imgReward, dialog.txtNum, dialog.btnClaim?.TargetGraphic, dialog.btnWatchVideo?.TargetGraphic, dialog.btnCancel?.TargetGraphic }
+            .Where(static g => g is not null && g.GameObject.ActiveInHierarchy)
+            .Select(static g => (g!.GameObject.Name, Rect: g.GameObject.GetComponent<RectTransform>()!.GetWorldRect()))
+            .ToList();
+        Assert.Contains(parts, static p => p.Name is "imgI" or "imgG" or "imgF");
+        foreach (var a in parts)
+        {
+            foreach (var b in parts)
+            {
+                if (string.CompareOrdinal(a.Name, b.Name) >= 0) continue;
+                var overlap = a.Rect.Intersect(b.Rect);
+                Assert.True(overlap.Width <= 0.5f || overlap.Height <= 0.5f, $"{a.Name} at {a.Rect} covers {b.Name} at {b.Rect}");
+            }
+        }
+    }
+
     [Fact]
     public void Music_off_then_on_puts_the_knob_back_at_the_on_side()
     {
@@ -101,6 +129,11 @@ public sealed class DialogPagesTests
         settings.btnMusic.OnClick.Invoke();
         fixture.Run(0.3);
         Assert.Equal(-SetUIPage.KnobOnX, knob.AnchoredPosition.X, 3);
+        // An icon without a painted picture would draw as a plain dark square, on or off.
+        foreach (var row in new[] { settings.btnMusic, settings.btnSound! })
+        {
+            Assert.Contains(row.Transform.Find("imgState")!.GameObject.GetComponent<Image>()!.SpriteName, Swordslide.Game.Content.Sprites.SpriteArt.Names);
+        }
         settings.btnMusic.OnClick.Invoke();
         fixture.Run(0.3);
 
@@ -209,11 +242,34 @@ public sealed class DialogPagesTests
         var dialog = fixture.Find<NoNetUIPage>()!;
         Assert.False(dialog.btnCancel!.GameObject.ActiveSelf);
 
+        // With no cancel to stand for, Escape leaves the choice open.
+        fixture.Pages.Press(KeyCode.Escape);
+        fixture.Run(0.5);
+        Assert.True(dialog.IsShown);
+        Assert.Equal(0, offline);
+
         dialog.btnOffline!.OnClick.Invoke();
         fixture.Run(0.3);
         Assert.Equal(1, offline);
         Assert.False(Component.Alive(dialog));
         Assert.True(fixture.Pages.Manager.canBack);
+    }
+
+    [Fact]
+    public void The_escape_that_opens_leave_the_game_on_the_menu_does_not_answer_it_and_the_next_one_plays_on()
+    {
+        using var menu = new MenuFixture();
+        menu.OpenMenu();
+        menu.Press(KeyCode.Escape);
+        var quit = menu.Page<QuitUIPage>();
+        menu.Driver.Step(30);
+        Assert.True(quit.IsShown);
+
+        menu.Press(KeyCode.Escape);
+        menu.Driver.Step(60);
+        Assert.False(Component.Alive(quit));
+        Assert.True(UIMgr.Instance.canBack);
+        Assert.True(menu.Page<ModeSelectUIPage>().IsShown);
     }
 
     private static void DestroyNow(ResultFixture fixture, UIBase page)

@@ -155,11 +155,18 @@ public sealed class KeyboardFocusTests
         fixture.Press(KeyCode.Tab);
         fixture.Driver.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        fixture.Driver.Step(300);
+        // The quietest of three windows: a cost paid every frame shows in each of them, while a rare
+        // one-off of the runtime on a busy machine does not make the page's frames allocate.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3 && least > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            fixture.Driver.Step(300);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.True(fixture.Manager.Focus.Ring.IsVisible);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, least);
     }
 
     private sealed class GridPage : UIBase

@@ -31,9 +31,7 @@ public sealed class ResultWalkTests
         Assert.True(page.Driver.RunUntil(() => coins.Value == page.Game.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture) && page.Game.Coins > 150, 600));
         Assert.Null(page.World.FindObjectOfType<NoNetUIPage>());
 
-        // Next, by the keyboard: Tab shows the focus on the first button, the arrow goes on to Next.
-        page.Press(KeyCode.Tab);
-        page.Press(KeyCode.RightArrow);
+        // Next, by the keyboard: the focus waits on Next, so Enter alone plays on.
         Assert.Same(result.UI.Transform.Find("Victory/Image/Mode1/btnNext")!.GameObject.GetComponent<Button>(), UIMgr.Instance.Focus.Focused);
         page.Press(KeyCode.Enter);
         Assert.True(page.Driver.RunUntil(() => BattleManager.GetInstance()?.GetPlayMode() == PlayMode.GamePlaying && page.Game.GetCurLevel() == 2, 600));
@@ -45,7 +43,8 @@ public sealed class ResultWalkTests
         Assert.False(loss.isWin);
         Assert.True(loss.Continue!.ActiveSelf);
         var before = page.Game.Coins;
-        loss.UI.Transform.Find("Continue/btnCoin")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Same(loss.UI.Transform.Find("Continue/btnCoin")!.GameObject.GetComponent<Button>(), UIMgr.Instance.Focus.Focused);
+        page.Press(KeyCode.Enter);
         Assert.True(page.Driver.RunUntil(() => BattleManager.GetInstance()?.GetPlayMode() == PlayMode.GamePlaying && !Component.Alive(loss), 600));
         Assert.Equal(before - Const.continueGame, page.Game.Coins);
         page.Driver.Run(0.6);

@@ -129,28 +129,29 @@ public static class ShopPageTemplates
     {
         var page = PageKit.CreatePage<SureUIPage>(world, UIMgr.SurePage, out var ui);
         PageKit.CreateVeil(ui);
-        var glow = UIBuilder.CreateImage(ui, "imgGlow", new Vector2(0, 80), new Vector2(360, 360), new Color(1f, 0.85f, 0.4f, 0.35f), SpriteArt.StarFull);
+        var glow = UIBuilder.CreateImage(ui, "imgGlow", new Vector2(0, 40), new Vector2(360, 360), new Color(1f, 0.85f, 0.4f, 0.35f), SpriteArt.StarFull);
         glow.RaycastTarget = false;
         page.rotateObj = glow.Transform;
-        var panel = PageKit.CreateHolder(ui, "Panel", new Vector2(0, -60), new Vector2(440, 380));
+        // Top to bottom: the title across the panel's top, the picture, the amount, then the buttons.
+        var panel = PageKit.CreateHolder(ui, "Panel", new Vector2(0, -50), new Vector2(440, 470));
         page.imgI = _Header(panel, "imgI", "New prop!");
         page.imgG = _Header(panel, "imgG", "Coins!");
         page.imgF = _Header(panel, "imgF", "A gift for you");
-        page.imgReward = PageKit.CreateIcon(ui, "imgReward", SpriteArt.Coin, new Vector2(0, 80), 130);
-        page.txtNum = PageKit.CreateTitle(ui, "txtNum", "+1", new Vector2(0, -40), 240, MenuStyle.HeadingSize, MenuStyle.Ink);
+        page.imgReward = PageKit.CreateIcon(ui, "imgReward", SpriteArt.Coin, new Vector2(0, 40), 130);
+        page.txtNum = PageKit.CreateTitle(ui, "txtNum", "+1", new Vector2(0, -72), 240, MenuStyle.HeadingSize, MenuStyle.Ink);
         page.shopSprites = [SpriteArt.Coin, SpriteArt.Hammer, SpriteArt.Shovel, SpriteArt.Shield];
-        page.btnClaim = PageKit.CreateButton(ui, "btnClaim", "Claim", new Vector2(0, -150), new Vector2(260, MenuStyle.ButtonHeight));
-        var watch = PageKit.CreateButton(ui, "btnWatchVideo", "Watch a video", new Vector2(0, -150), new Vector2(320, MenuStyle.ButtonHeight));
+        page.btnClaim = PageKit.CreateButton(ui, "btnClaim", "Claim", new Vector2(0, -162), new Vector2(260, MenuStyle.ButtonHeight));
+        var watch = PageKit.CreateButton(ui, "btnWatchVideo", "Watch a video", new Vector2(0, -162), new Vector2(320, MenuStyle.ButtonHeight));
         PageKit.CreateIcon(watch.Transform, "imgVideo", SpriteArt.Video, new Vector2(-130, 0), 44);
         page.btnWatchVideo = watch;
-        page.btnCancel = PageKit.CreateButton(ui, "btnCancel", "No, thanks", new Vector2(0, -230), new Vector2(220, 56), primary: false);
+        page.btnCancel = PageKit.CreateButton(ui, "btnCancel", "No, thanks", new Vector2(0, -245), new Vector2(220, 56), primary: false);
         PageKit.AddOpening(panel.GameObject, OpeningTweenKind.Scale, new Vector2(0.8f, 0.8f), duration: 0.2f);
         return page.GameObject;
     }
 
     private static Image _Header(Transform panel, string name, string title)
     {
-        var header = UIBuilder.CreateImage(panel, name, new Vector2(0, 150), new Vector2(340, 64), MenuStyle.Ember);
+        var header = UIBuilder.CreateImage(panel, name, new Vector2(0, 195), new Vector2(340, 64), MenuStyle.Ember);
         header.CornerRadius = MenuStyle.ButtonCorner;
         header.RaycastTarget = false;
         PageKit.CreateTitle(header.Transform, "Text", title, Vector2.Zero, 320, MenuStyle.ButtonTextSize, MenuStyle.Ink);
