@@ -50,6 +50,13 @@ public sealed class WeatherSystem : Component
     private GameObject? m_goSnow;
     private GameObject? m_goLeave;
 
+    /// <summary>The gust's or rumble's object while it shows, and when it ends.</summary>
+    private GameObject? _eventObject;
+    private double _eventEndsAt;
+
+    /// <summary>The wind slab's clip player, looked up once: a search of its children allocates.</summary>
+    private Animator? _windAnimator;
+
     /// <summary>The mode of the level being played; null when no level is known (no weather).</summary>
     public GameMode? Mode { get; set; }
 
@@ -87,6 +94,8 @@ public sealed class WeatherSystem : Component
 
     protected override void Update()
     {
+        // The next event may come from the next draw on, not in the frame this one ends.
+        if (_EndEventWhenDue()) return;
         if (m_isPlaying || m_weatherMode == WeatherMode.None) return;
         if (World.Clock.FrameCount % FramesBetweenDraws != 0) return;
         if (World.Random.Next(1, m_max) > EventOdds) return;
@@ -94,10 +103,10 @@ public sealed class WeatherSystem : Component
         switch (m_weatherMode)
         {
             case WeatherMode.Wind:
-                StartCoroutine(_Gust());
+                _Gust();
                 break;
             case WeatherMode.Dust:
-                StartCoroutine(_Rumble());
+                _Rumble();
                 break;
             case WeatherMode.Snow:
                 m_goSnow = _Create(m_snowPrefab, SnowPosition);
@@ -115,7 +124,9 @@ public sealed class WeatherSystem : Component
         m_goSnow = null;
     }
 
-    private IEnumerator _Gust()
+    // A gust and a rumble reuse their one object and are timed here rather than by a coroutine, so the
+    // weather allocates nothing in steady play.
+    private void _Gust()
     {
         var wind = m_goWind;
         if (wind is null || wind.IsDestroyed)
@@ -123,15 +134,14 @@ public sealed class WeatherSystem : Component
             wind = _Create(m_windPrefab, WindPosition);
             wind.Transform.LocalScale = WindScale;
             m_goWind = wind;
+            _windAnimator = wind.GetComponentInChildren<Animator>();
         }
         wind.SetActive(true);
-        wind.GetComponentInChildren<Animator>()?.SetTrigger(WindTrigger);
-        yield return new WaitForSeconds(EventDuration);
-        wind.SetActive(false);
-        m_isPlaying = false;
+        _windAnimator?.SetTrigger(WindTrigger);
+        _StartEvent(wind);
     }
 
-    private IEnumerator _Rumble()
+    private void _Rumble()
     {
         var dust = m_goDust;
         if (dust is null || dust.IsDestroyed)
@@ -141,9 +151,22 @@ public sealed class WeatherSystem : Component
         }
         dust.SetActive(true);
         _ShakeCamera();
-        yield return new WaitForSeconds(EventDuration);
-        dust.SetActive(false);
+        _StartEvent(dust);
+    }
+
+    private void _StartEvent(GameObject shown)
+    {
+        _eventObject = shown;
+        _eventEndsAt = World.Clock.Time + EventDuration;
+    }
+
+    private bool _EndEventWhenDue()
+    {
+        if (_eventObject is not { } shown || World.Clock.Time < _eventEndsAt) return false;
+        _eventObject = null;
+        if (!shown.IsDestroyed) shown.SetActive(false);
         m_isPlaying = false;
+        return true;
     }
 
     private void _ShakeCamera() => GraphicsSettings.ShakeMainCamera(World, 2f, 5f, 0f, 2f);
