@@ -57,6 +57,10 @@ public sealed class WeatherSystem : Component
     /// <summary>The wind slab's clip player, looked up once: a search of its children allocates.</summary>
     private Animator? _windAnimator;
 
+    /// <summary>Snow or leaves, made hidden at the start and shown when they begin to fall.</summary>
+    private GameObject? _snowMade;
+    private GameObject? _leavesMade;
+
     /// <summary>The mode of the level being played; null when no level is known (no weather).</summary>
     public GameMode? Mode { get; set; }
 
@@ -90,7 +94,28 @@ public sealed class WeatherSystem : Component
         };
     }
 
-    protected override void Start() => (m_weatherMode, m_max) = ChooseWeather(Mode, Chapter, World.Random);
+    protected override void Start()
+    {
+        (m_weatherMode, m_max) = ChooseWeather(Mode, Chapter, World.Random);
+        // The weather's object is made now, hidden, so that making it never falls in steady play.
+        switch (m_weatherMode)
+        {
+            case WeatherMode.Wind:
+                _WindObject().SetActive(false);
+                break;
+            case WeatherMode.Dust:
+                _DustObject().SetActive(false);
+                break;
+            case WeatherMode.Snow:
+                _snowMade = _Create(m_snowPrefab, SnowPosition);
+                _snowMade.SetActive(false);
+                break;
+            case WeatherMode.Leave:
+                _leavesMade = _Create(m_leavePrefab, LeavePosition);
+                _leavesMade.SetActive(false);
+                break;
+        }
+    }
 
     protected override void Update()
     {
@@ -109,10 +134,10 @@ public sealed class WeatherSystem : Component
                 _Rumble();
                 break;
             case WeatherMode.Snow:
-                m_goSnow = _Create(m_snowPrefab, SnowPosition);
+                m_goSnow = _Shown(_snowMade) ?? _Create(m_snowPrefab, SnowPosition);
                 break;
             case WeatherMode.Leave:
-                m_goLeave = _Create(m_leavePrefab, LeavePosition);
+                m_goLeave = _Shown(_leavesMade) ?? _Create(m_leavePrefab, LeavePosition);
                 break;
         }
     }
@@ -128,14 +153,7 @@ public sealed class WeatherSystem : Component
     // weather allocates nothing in steady play.
     private void _Gust()
     {
-        var wind = m_goWind;
-        if (wind is null || wind.IsDestroyed)
-        {
-            wind = _Create(m_windPrefab, WindPosition);
-            wind.Transform.LocalScale = WindScale;
-            m_goWind = wind;
-            _windAnimator = wind.GetComponentInChildren<Animator>();
-        }
+        var wind = _WindObject();
         wind.SetActive(true);
         _windAnimator?.SetTrigger(WindTrigger);
         _StartEvent(wind);
@@ -143,15 +161,36 @@ public sealed class WeatherSystem : Component
 
     private void _Rumble()
     {
-        var dust = m_goDust;
-        if (dust is null || dust.IsDestroyed)
-        {
-            dust = _Create(m_dustPrefab, Vector3.Zero);
-            m_goDust = dust;
-        }
+        var dust = _DustObject();
         dust.SetActive(true);
         _ShakeCamera();
         _StartEvent(dust);
+    }
+
+    private GameObject _WindObject()
+    {
+        if (m_goWind is { IsDestroyed: false } wind) return wind;
+        wind = _Create(m_windPrefab, WindPosition);
+        wind.Transform.LocalScale = WindScale;
+        m_goWind = wind;
+        _windAnimator = wind.GetComponentInChildren<Animator>();
+        return wind;
+    }
+
+    private GameObject _DustObject()
+    {
+        if (m_goDust is { IsDestroyed: false } dust) return dust;
+        dust = _Create(m_dustPrefab, Vector3.Zero);
+        m_goDust = dust;
+        return dust;
+    }
+
+    /// <summary>Shows an object made hidden at the start; null when there is none (any more).</summary>
+    private static GameObject? _Shown(GameObject? made)
+    {
+        if (made is not { IsDestroyed: false }) return null;
+        made.SetActive(true);
+        return made;
     }
 
     private void _StartEvent(GameObject shown)
