@@ -97,20 +97,21 @@ public sealed class WeatherSystem : Component
     protected override void Start()
     {
         (m_weatherMode, m_max) = ChooseWeather(Mode, Chapter, World.Random);
-        // The weather's object is made now, hidden, so that making it never falls in steady play.
+        // The weather's object is made now, hidden, so that making it never falls in steady play (a world
+        // that does not know the weather's pictures, as in some tests, makes it when it is first needed).
         switch (m_weatherMode)
         {
-            case WeatherMode.Wind:
+            case WeatherMode.Wind when World.Templates.Contains(m_windPrefab):
                 _WindObject().SetActive(false);
                 break;
-            case WeatherMode.Dust:
+            case WeatherMode.Dust when World.Templates.Contains(m_dustPrefab):
                 _DustObject().SetActive(false);
                 break;
-            case WeatherMode.Snow:
+            case WeatherMode.Snow when World.Templates.Contains(m_snowPrefab):
                 _snowMade = _Create(m_snowPrefab, SnowPosition);
                 _snowMade.SetActive(false);
                 break;
-            case WeatherMode.Leave:
+            case WeatherMode.Leave when World.Templates.Contains(m_leavePrefab):
                 _leavesMade = _Create(m_leavePrefab, LeavePosition);
                 _leavesMade.SetActive(false);
                 break;
