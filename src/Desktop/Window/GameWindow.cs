@@ -30,6 +30,12 @@ public sealed class GameWindow(LaunchOptions options, World world)
     /// <summary>Frames run before a benchmark starts counting: the first ones compile shaders.</summary>
     public const int BenchmarkWarmUpFrames = 30;
 
+    /// <summary>
+    /// After the warm-up a benchmark of a battle waits for its board to land, so that the landing's one-off
+    /// work is not counted as steady play; it waits no longer than this many frames.
+    /// </summary>
+    public const int BenchmarkLandingLimitFrames = 600;
+
     private const int PlayFrameRate = 60;
 
     /// <summary>The SDK's host: the game closes the window through it, and it saves the screenshots it shares.</summary>
@@ -104,6 +110,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
         var display = new DisplayChoices(world, options.IsScripted, explicitWindow: options.WindowSize is not null || options.Fullscreen);
         var frame = 0;
         var allocatedAtStart = 0L;
+        var countFrom = -1;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -131,8 +138,12 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 }
                 if (frame == screenshotFrame) return ReportCapture(renderer);
                 if (options.BenchmarkStartup && world.Scenes.ActiveScene == MainMenuScene) return ReportStartup();
-                if (benchmark is not null && frame == BenchmarkWarmUpFrames) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-                if (benchmark is not null && frame > BenchmarkWarmUpFrames)
+                if (benchmark is not null && countFrom < 0 && frame >= BenchmarkWarmUpFrames && (_PlayBegun() || frame >= BenchmarkWarmUpFrames + BenchmarkLandingLimitFrames))
+                {
+                    countFrom = frame;
+                    allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                }
+                else if (benchmark is not null && countFrom >= 0)
                 {
                     benchmark.Add(watch.Elapsed.TotalMilliseconds);
                     shadowCost?.Add(watch.Elapsed.TotalMilliseconds);
@@ -177,6 +188,9 @@ public sealed class GameWindow(LaunchOptions options, World world)
         var waited = Stopwatch.StartNew();
         while (world.Http.PendingCount > 0 && waited.Elapsed.TotalSeconds < 2.0) driver.Frame();
     }
+
+    /// <summary>True outside a battle, and in a battle once its board has landed and play has begun.</summary>
+    private static bool _PlayBegun() => BattleManager.GetInstance() is not { } battle || battle.GetPlayMode() == PlayMode.GamePlaying;
 
     /// <summary>The scene whose first drawn frame ends the start-up benchmark.</summary>
     public const string MainMenuScene = "MainMenu";

@@ -50,6 +50,17 @@ public sealed class WeatherSystem : Component
     private GameObject? m_goSnow;
     private GameObject? m_goLeave;
 
+    /// <summary>The gust's or rumble's object while it shows, and when it ends.</summary>
+    private GameObject? _eventObject;
+    private double _eventEndsAt;
+
+    /// <summary>The wind slab's clip player, looked up once: a search of its children allocates.</summary>
+    private Animator? _windAnimator;
+
+    /// <summary>Snow or leaves, made hidden at the start and shown when they begin to fall.</summary>
+    private GameObject? _snowMade;
+    private GameObject? _leavesMade;
+
     /// <summary>The mode of the level being played; null when no level is known (no weather).</summary>
     public GameMode? Mode { get; set; }
 
@@ -83,10 +94,34 @@ public sealed class WeatherSystem : Component
         };
     }
 
-    protected override void Start() => (m_weatherMode, m_max) = ChooseWeather(Mode, Chapter, World.Random);
+    protected override void Start()
+    {
+        (m_weatherMode, m_max) = ChooseWeather(Mode, Chapter, World.Random);
+        // The weather's object is made now, hidden, so that making it never falls in steady play (a world
+        // that does not know the weather's pictures, as in some tests, makes it when it is first needed).
+        switch (m_weatherMode)
+        {
+            case WeatherMode.Wind when World.Templates.Contains(m_windPrefab):
+                _WindObject().SetActive(false);
+                break;
+            case WeatherMode.Dust when World.Templates.Contains(m_dustPrefab):
+                _DustObject().SetActive(false);
+                break;
+            case WeatherMode.Snow when World.Templates.Contains(m_snowPrefab):
+                _snowMade = _Create(m_snowPrefab, SnowPosition);
+                _snowMade.SetActive(false);
+                break;
+            case WeatherMode.Leave when World.Templates.Contains(m_leavePrefab):
+                _leavesMade = _Create(m_leavePrefab, LeavePosition);
+                _leavesMade.SetActive(false);
+                break;
+        }
+    }
 
     protected override void Update()
     {
+        // The next event may come from the next draw on, not in the frame this one ends.
+        if (_EndEventWhenDue()) return;
         if (m_isPlaying || m_weatherMode == WeatherMode.None) return;
         if (World.Clock.FrameCount % FramesBetweenDraws != 0) return;
         if (World.Random.Next(1, m_max) > EventOdds) return;
@@ -94,16 +129,16 @@ public sealed class WeatherSystem : Component
         switch (m_weatherMode)
         {
             case WeatherMode.Wind:
-                StartCoroutine(_Gust());
+                _Gust();
                 break;
             case WeatherMode.Dust:
-                StartCoroutine(_Rumble());
+                _Rumble();
                 break;
             case WeatherMode.Snow:
-                m_goSnow = _Create(m_snowPrefab, SnowPosition);
+                m_goSnow = _Shown(_snowMade) ?? _Create(m_snowPrefab, SnowPosition);
                 break;
             case WeatherMode.Leave:
-                m_goLeave = _Create(m_leavePrefab, LeavePosition);
+                m_goLeave = _Shown(_leavesMade) ?? _Create(m_leavePrefab, LeavePosition);
                 break;
         }
     }
@@ -115,35 +150,63 @@ public sealed class WeatherSystem : Component
         m_goSnow = null;
     }
 
-    private IEnumerator _Gust()
+    // A gust and a rumble reuse their one object and are timed here rather than by a coroutine, so the
+    // weather allocates nothing in steady play.
+    private void _Gust()
     {
-        var wind = m_goWind;
-        if (wind is null || wind.IsDestroyed)
-        {
-            wind = _Create(m_windPrefab, WindPosition);
-            wind.Transform.LocalScale = WindScale;
-            m_goWind = wind;
-        }
+        var wind = _WindObject();
         wind.SetActive(true);
-        wind.GetComponentInChildren<Animator>()?.SetTrigger(WindTrigger);
-        yield return new WaitForSeconds(EventDuration);
-        wind.SetActive(false);
-        m_isPlaying = false;
+        _windAnimator?.SetTrigger(WindTrigger);
+        _StartEvent(wind);
     }
 
-    private IEnumerator _Rumble()
+    private void _Rumble()
     {
-        var dust = m_goDust;
-        if (dust is null || dust.IsDestroyed)
-        {
-            dust = _Create(m_dustPrefab, Vector3.Zero);
-            m_goDust = dust;
-        }
+        var dust = _DustObject();
         dust.SetActive(true);
         _ShakeCamera();
-        yield return new WaitForSeconds(EventDuration);
-        dust.SetActive(false);
+        _StartEvent(dust);
+    }
+
+    private GameObject _WindObject()
+    {
+        if (m_goWind is { IsDestroyed: false } wind) return wind;
+        wind = _Create(m_windPrefab, WindPosition);
+        wind.Transform.LocalScale = WindScale;
+        m_goWind = wind;
+        _windAnimator = wind.GetComponentInChildren<Animator>();
+        return wind;
+    }
+
+    private GameObject _DustObject()
+    {
+        if (m_goDust is { IsDestroyed: false } dust) return dust;
+        dust = _Create(m_dustPrefab, Vector3.Zero);
+        m_goDust = dust;
+        return dust;
+    }
+
+    /// <summary>Shows an object made hidden at the start; null when there is none (any more).</summary>
+    private static GameObject? _Shown(GameObject? made)
+    {
+        if (made is not { IsDestroyed: false }) return null;
+        made.SetActive(true);
+        return made;
+    }
+
+    private void _StartEvent(GameObject shown)
+    {
+        _eventObject = shown;
+        _eventEndsAt = World.Clock.Time + EventDuration;
+    }
+
+    private bool _EndEventWhenDue()
+    {
+        if (_eventObject is not { } shown || World.Clock.Time < _eventEndsAt) return false;
+        _eventObject = null;
+        if (!shown.IsDestroyed) shown.SetActive(false);
         m_isPlaying = false;
+        return true;
     }
 
     private void _ShakeCamera() => GraphicsSettings.ShakeMainCamera(World, 2f, 5f, 0f, 2f);

@@ -50,6 +50,9 @@ public sealed partial class BattleUIPage : UIBase
 
     public Text? txtTime;
     public Text? txtCoins;
+
+    /// <summary>The level played, as the level list names it ("1-5").</summary>
+    public Text? txtLevel;
     public RectTransform? btnCoins;
     public GameObject? BG;
     public RectTransform? m_Container;
@@ -125,6 +128,7 @@ public sealed partial class BattleUIPage : UIBase
         World.Prefs.SetInt(BattleGameKey, 1);
         _Bind();
         if (txtCoins is not null) txtCoins.Value = _Number(_game.Coins);
+        if (txtLevel is not null) txtLevel.Value = LevelLabel(_selection.Chapter, _selection.Level);
         _BindButtons();
         // The page sits out a tip demonstration hidden, and hears nothing of it.
         if (_game.IsShowTips()) return;
@@ -187,7 +191,12 @@ public sealed partial class BattleUIPage : UIBase
 
         var countStep = _Battle?.GetLevelPassType() == LevelPassType.CountStep;
         Setp?.GameObject.SetActive(countStep);
-        if (countStep && txtTime?.RectTransform is { } time) time.AnchoredPosition += new Vector2(BattleUIPageTemplate.TimeBesideSteps, 0);
+        if (countStep && txtTime?.RectTransform is { } time)
+        {
+            time.AnchoredPosition += new Vector2(BattleUIPageTemplate.TimeBesideSteps, 0);
+            // Steps and countdown fill the top bar's left half; the bottom bar has no props here.
+            txtLevel?.RectTransform?.PlaceAt(new Vector2(0.5f, 0), new Vector2(0, BattleUIPageTemplate.LevelBottomInset), new Vector2(BattleUIPageTemplate.LevelWidth, BattleUIPageTemplate.LevelBottomHeight));
+        }
         if (!countStep && Setp?.Transform.Find("btnGuideImage") is { } guideImage) World.Destroy(guideImage.GameObject);
 
         yield return null;
@@ -259,6 +268,9 @@ public sealed partial class BattleUIPage : UIBase
         txtCurrentSetp.Color = StepsColor(args.currentNum);
         ClickScaleAni(txtCurrentSetp.Transform, null);
     }
+
+    /// <summary>The level's label in the top bar: chapter and level, as the level list names them.</summary>
+    public static string LevelLabel(int chapter, int level) => string.Create(CultureInfo.InvariantCulture, $"{chapter}-{level}");
 
     /// <summary>The colour of the steps-left count: red at <see cref="FewStepsLeft"/> or fewer.</summary>
     public static Engine.Color StepsColor(int stepsLeft) => stepsLeft <= FewStepsLeft ? BattleUIPageTemplate.Alarm : BattleUIPageTemplate.Ivory;
@@ -411,6 +423,7 @@ public sealed partial class BattleUIPage : UIBase
 
         txtTime = At<Text>("txtTime");
         txtCoins = At<Text>("btnCoins/txtCoins");
+        txtLevel = At<Text>("txtLevel");
         btnCoins = At<RectTransform>("btnCoins");
         BG = Object("BG");
         m_Container = At<RectTransform>("BG/Container");

@@ -37,6 +37,16 @@ public static class BattleUIPageTemplate
 
     public const float TimeWidth = 124f;
 
+    /// <summary>Width of the level's label, and how far left of the bar's middle it stands, clear of the coins on a narrow screen.</summary>
+    public const float LevelWidth = 90f;
+
+    public const float LevelOffset = -18f;
+
+    /// <summary>The level's label in the bottom bar, when the top one is full: its distance from the bottom and its height.</summary>
+    public const float LevelBottomInset = Margin;
+
+    public const float LevelBottomHeight = BottomBarHeight - (2 * Margin);
+
     /// <summary>From the left edge of the steps panel to the left edge of a countdown beside it.</summary>
     public const float TimeBesideSteps = StepsWidth + 10f;
 
@@ -127,6 +137,11 @@ public static class BattleUIPageTemplate
         var clock = UIBuilder.CreateImage(time.Transform, "Icon", Vector2.Zero, Vector2.Zero, Gold, BattleUISprites.Clock);
         clock.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(34, 34));
         clock.RaycastTarget = false;
+
+        // The level played: small, between the steps and the coins (the page moves it to the bottom bar
+        // where a countdown beside the steps fills the top one).
+        var level = UIBuilder.CreateText(ui, "txtLevel", string.Empty, Vector2.Zero, Vector2.Zero, 22, Faded);
+        level.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(LevelOffset, -Margin), new Vector2(LevelWidth, TopBarHeight - (2 * Margin)));
 
         // Settings: the top-right corner; coins beside it.
         var settings = _Button(ui, "btnSet", new Vector2(1, 1), new Vector2(-Margin, -Margin), new Vector2(68, 68), BattleUISprites.Settings, 40);

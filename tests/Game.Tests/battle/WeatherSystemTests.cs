@@ -71,7 +71,7 @@ public sealed class WeatherSystemTests
         // Every draw now starts an event when one may start.
         weather.m_max = 2;
 
-        RunUntil(world, () => weather.Dust is not null);
+        RunUntil(world, () => weather.Dust?.ActiveSelf == true);
         var dust = weather.Dust!;
         var began = world.Clock.Time;
         Assert.True(dust.ActiveSelf);
@@ -94,7 +94,7 @@ public sealed class WeatherSystemTests
         world.Step(Frame);
         weather.m_max = 2;
 
-        RunUntil(world, () => weather.Wind is not null);
+        RunUntil(world, () => weather.Wind?.ActiveSelf == true);
         var wind = weather.Wind!;
         Assert.Equal(WeatherSystem.WindPosition, wind.Transform.Position);
         Assert.Equal(WeatherSystem.WindScale, wind.Transform.LocalScale);

@@ -1,4 +1,6 @@
 using Swordslide.Engine.Input;
+using Swordslide.Game.Battle;
+using Swordslide.Game.Core;
 
 namespace Swordslide.Game.Tests.Ui;
 
@@ -12,7 +14,7 @@ public sealed class BattleUIPageAllocationTests
         page.OwnProps(2);
         page.Land();
         page.Driver.Run(1);
-        // The weather makes a gust object every few seconds by design; this measures the screen's frame.
+        // Weather off: this measures the screen's own frame (the weather's is measured below).
         page.World.Find("WeatherSystem")!.SetActive(false);
         Assert.Equal(0, _SteadyAllocation(page, 300));
 
@@ -22,6 +24,19 @@ public sealed class BattleUIPageAllocationTests
         Assert.Equal((3, 5), page.Page.AimedCell);
         page.Driver.Run(1);
         Assert.Equal(0, _SteadyAllocation(page, 300));
+    }
+
+    [Fact]
+    public void A_battle_with_gusts_coming_and_going_allocates_nothing_per_frame()
+    {
+        using var page = BattlePage.Board(1, "PassLevelType=1\nStep=30", BattlePage.HeroAt(4, 4), BattlePage.SkeletonAt(3, 1), BattlePage.StoneAt(6, 6));
+        page.Land();
+        var weather = page.World.FindObjectOfType<WeatherSystem>()!;
+        // An event at nearly every draw, so several start and end while the frames are counted.
+        (weather.m_weatherMode, weather.m_max) = (WeatherMode.Wind, 2);
+        page.Driver.Run(WeatherSystem.EventDuration + 1);
+        Assert.NotNull(weather.Wind);
+        Assert.Equal(0, _SteadyAllocation(page, 600));
     }
 
     /// <summary>

@@ -52,6 +52,8 @@ public sealed class BattleUIPageLayoutTests
         var bottom = height * BoardFraming.BottomBarFraction;
         var shown = page.Page.GameObject.GetComponentsInChildren<Graphic>().Where(g => g.Color.A > 0f).ToList();
         Assert.Contains(shown, g => g.GameObject.Name == "txtCurrentSetp");
+        // The player can tell which level he is on.
+        Assert.Contains(shown, g => g is Text { Value: "1-1" } && g.GameObject.Name == "txtLevel");
         const float Slack = 0.5f;
         foreach (var graphic in shown)
         {
