@@ -19,7 +19,7 @@ public static class SelectionTemplates
     public const string PlayLabel = "PLAY";
     public const string ContinueLabel = "CONTINUE";
     public const string DailyHint = "Pass 10 chapter levels to open";
-    public const string RunHint = "Pass 20 chapter levels to open";
+    public const string RunHint = "Unlock 20 chapter levels to open";
     public const string KillsToOpen = "kills to open";
     public const string SlainLabel = "SLAIN";
 
