@@ -16,9 +16,6 @@ public sealed partial class NetWork
     /// <summary>Asks for the user's saved record; the answer's "data.info" holds it.</summary>
     public void GetUserInfo(string userid, HttpRequestEventHandle? callBack) => _Send(_url_getUserInfo, CombUserInfoData(userid), callBack);
 
-    /// <summary>Uploads the user's saved record (its JSON text), replacing the server's copy.</summary>
-    public void ReportUserInfo(string userid, string json, HttpRequestEventHandle? callBack = null) =>
-        _Send(_url_reportUserInfo, CombUserInfoUpData(userid, json), callBack);
 
     public void Level(int levelid, long startTime, long endTime, int levelTime, int state, int finishState, int mode) =>
         _Send(_url_level, CombLevelData(levelid, startTime, endTime, levelTime, state, finishState, mode), null);

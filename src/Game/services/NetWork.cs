@@ -143,11 +143,12 @@ public sealed partial class NetWork : SingletonMono<NetWork>
     public void ShowError(string text) => Dispatcher.Instance.Notify(EventName.NetError, new MessageArgs { message = text });
 
     /// <summary>Signs the composed data with the current time and sends it to <paramref name="url"/>.</summary>
-    private void _Send(string url, string data, HttpRequestEventHandle? callBack)
+    private void _Send(string url, string data, HttpRequestEventHandle? callBack, Action? settled = null)
     {
         if (url.Length == 0 || !Uri.IsWellFormedUriString(url, UriKind.Absolute))
         {
             World.Log.Info($"Game server request {_PathName(url)} dropped: no server address is set up.");
+            settled?.Invoke();
             return;
         }
         var time = Util.GetTimestamp();
@@ -160,9 +161,20 @@ public sealed partial class NetWork : SingletonMono<NetWork>
         if (!_sentThisSecond.Add(address))
         {
             World.Log.Info($"Game server request {_PathName(url)} not sent twice in one second: the server refuses a replay.");
+            settled?.Invoke();
             return;
         }
-        PostUrl(address, null, callBack);
+        Transport(address, answer =>
+        {
+            try
+            {
+                _OnAnswer(address, answer, callBack);
+            }
+            finally
+            {
+                settled?.Invoke();
+            }
+        });
     }
 
     /// <summary>

@@ -316,6 +316,30 @@ public sealed class NetWorkTests
     }
 
     [Fact]
+    public void Record_uploads_go_one_at_a_time_in_the_order_asked_so_the_newest_record_is_the_last_stored()
+    {
+        using var w = new NetWorkWorld();
+        var held = new List<(string Url, Action<Engine.Net.HttpAnswer> Done)>();
+        w.Net.Transport = (url, done) => held.Add((url, done));
+        var answered = new List<string>();
+
+        w.Net.ReportUserInfo("u1", "{\"Coin\":120}", text => answered.Add("first " + text));
+        w.Net.ReportUserInfo("u1", "{\"Coin\":120,\"passed\":1}", text => answered.Add("second " + text));
+        Assert.Single(held);
+        Assert.DoesNotContain("passed", NetWorkWorld.Data(new Uri(held[0].Url)), StringComparison.Ordinal);
+
+        // A failed first upload still lets the next one go.
+        held[0].Done(Engine.Net.HttpAnswer.Failed("refused"));
+        Assert.Equal(2, held.Count);
+        Assert.Contains("passed", NetWorkWorld.Data(new Uri(held[1].Url)), StringComparison.Ordinal);
+        held[1].Done(new Engine.Net.HttpAnswer(true, 200, "{\"status\":1}", null));
+        Assert.Equal(["second {\"status\":1}"], answered);
+
+        w.Net.ReportUserInfo("u1", "{\"Coin\":130}");
+        Assert.Equal(3, held.Count);
+    }
+
+    [Fact]
     public void Without_a_server_requests_are_dropped_and_nothing_waits()
     {
         using var world = new Engine.World() { RethrowErrors = true };
