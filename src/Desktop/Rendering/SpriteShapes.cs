@@ -1,4 +1,5 @@
 using System.Numerics;
+using Swordslide.Game.Content.Sprites;
 
 namespace Swordslide.Desktop.Rendering;
 
@@ -79,21 +80,7 @@ public static class SpriteShapes
     }
 
     /// <summary>Signed distance to a closed polygon: negative inside (even-odd rule), positive outside.</summary>
-    internal static float Polygon(Vector2 p, ReadOnlySpan<Vector2> corners)
-    {
-        var nearest = float.MaxValue;
-        var inside = false;
-        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
-        {
-            var a = corners[j];
-            var b = corners[i];
-            var edge = b - a;
-            var t = Math.Clamp(Vector2.Dot(p - a, edge) / edge.LengthSquared(), 0f, 1f);
-            nearest = MathF.Min(nearest, (p - (a + (edge * t))).Length());
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * edge.X)) inside = !inside;
-        }
-        return inside ? -nearest : nearest;
-    }
+    internal static float Polygon(Vector2 p, ReadOnlySpan<Vector2> corners) => Sdf.PolygonDistance(p, corners);
 
     private static float Heart(Vector2 p)
     {

@@ -26,7 +26,10 @@ public static class Sdf
     };
 
     /// <summary>A closed polygon (even-odd rule) through <paramref name="corners"/>.</summary>
-    public static Func<Vector2, float> Polygon(params Vector2[] corners) => p =>
+    public static Func<Vector2, float> Polygon(params Vector2[] corners) => p => PolygonDistance(p, corners);
+
+    /// <summary>Signed distance to a closed polygon: negative inside (even-odd rule), positive outside.</summary>
+    public static float PolygonDistance(Vector2 p, ReadOnlySpan<Vector2> corners)
     {
         var nearest = float.MaxValue;
         var inside = false;
@@ -40,7 +43,7 @@ public static class Sdf
             if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + ((p.Y - a.Y) / (b.Y - a.Y) * edge.X)) inside = !inside;
         }
         return inside ? -nearest : nearest;
-    };
+    }
 
     /// <summary>A star of <paramref name="points"/> tips, the first pointing up.</summary>
     public static Func<Vector2, float> Star(Vector2 centre, int points, float outer, float inner)
