@@ -36,6 +36,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shadowTexel;
     private readonly int _shadowBias;
     private readonly int _shadowSpread;
+    private readonly int _shadowMapTexel;
     private Vector3 _currentEmission = new(float.NaN);
     private float _currentUnlit = float.NaN;
     private float _currentDoubleSided = float.NaN;
@@ -71,6 +72,7 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowTexel = Location("shadowTexel");
         _shadowBias = Location("shadowBias");
         _shadowSpread = Location("shadowSpread");
+        _shadowMapTexel = Location("shadowMapTexel");
         // raylib binds a material's second map to texture unit 1 and names it through this slot.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
     }
@@ -95,6 +97,7 @@ internal sealed unsafe class LitShader : IDisposable
         {
             Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, shadows.LightViewProjection);
             SetFloat(_shadowTexel, shadows.TexelSize);
+            SetFloat(_shadowMapTexel, 1f / ShadowMap.Size);
             SetFloat(_shadowBias, ShadowBiasUnits * shadows.DepthPerUnit);
         }
         Set(_viewPosition, viewPosition);
