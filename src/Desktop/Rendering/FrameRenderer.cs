@@ -21,6 +21,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     private readonly SpriteLibrary _sprites;
     private readonly PresentationPass _presentation;
     private readonly UiPass _ui;
+    private readonly MultisampledFrame _frame;
     private readonly List<EngineCamera> _cameras = [];
     private readonly EngineLog _log;
     private string? _capturePath;
@@ -29,6 +30,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     {
         _log = log;
         _scene = new ScenePass(log);
+        _frame = new MultisampledFrame(log);
         _sprites = new SpriteLibrary(log);
         _presentation = new PresentationPass(_sprites);
         _ui = new UiPass(log, _sprites);
@@ -47,6 +49,13 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     /// <summary>Whether lights that cast shadows may do so (off for weak machines); the player's graphics setting also counts.</summary>
     public bool ShadowsAllowed { get; set; } = true;
 
+    /// <summary>Whether edges may be multisampled (in windows small enough for it to pay).</summary>
+    public bool MultisamplingAllowed
+    {
+        get => _frame.Allowed;
+        set => _frame.Allowed = value;
+    }
+
     /// <summary>Why the last capture failed, or null.</summary>
     public string? CaptureError { get; private set; }
 
@@ -64,16 +73,20 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            _frame.Begin(width, height);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             SortCameras(world);
             foreach (var camera in _cameras) DrawCamera(world, camera, width, height);
             _ui.Draw(world, width, height);
             DebugOverlay.Draw(width, height, Raylib.GetMousePosition());
+            _frame.Resolve(width, height);
             if (_capturePath is not null) Capture(_capturePath);
         }
         finally
         {
             _capturePath = null;
+            // A frame cut short still shows what it drew.
+            _frame.Resolve(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Raylib.EndDrawing();
         }
     }
@@ -81,6 +94,7 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _frame.Dispose();
         _effects.Dispose();
         _sprites.Dispose();
         _scene.Dispose();
@@ -95,6 +109,8 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
         var state = _effects.Collect(world, camera);
         var film = _effects.FrameEffect;
         _scene.Prepare(world, camera, state, ShadowsAllowed && GraphicsSettings.Shadows(world), width, height);
+        // The shadow map was drawn into a texture of its own.
+        _frame.Bind();
         // A film camera draws its own picture off screen, so it starts from its clear, not from earlier cameras.
         if (film is not null) _effects.BeginOffscreen(width, height);
         Clear(world, camera, width, height);
@@ -110,7 +126,9 @@ public sealed class FrameRenderer : IFrameRenderer, IDisposable
             return;
         }
         _effects.DrawOverlays(int.MinValue, film.Order, width, height, intoTexture: true);
-        _effects.EndOffscreen(film, (float)world.Clock.UnscaledTime, width, height);
+        _effects.EndOffscreen();
+        _frame.Bind();
+        _effects.DrawFilm(film, (float)world.Clock.UnscaledTime, width, height);
         _effects.DrawOverlays(film.Order, int.MaxValue, width, height, intoTexture: false);
     }
 

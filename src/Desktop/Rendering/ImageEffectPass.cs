@@ -9,7 +9,7 @@ namespace Swordslide.Desktop.Rendering;
 /// <summary>
 /// The full-screen effects of a camera. Only the old-film look reads the finished picture, so only
 /// then does the camera draw into a render texture first; the spotlight veil is a blended overlay
-/// on the back buffer (keeping its MSAA), and snow is painted by the lit shader on surfaces facing up.
+/// over the frame (keeping its multisampled edges), and snow is painted by the lit shader on surfaces facing up.
 /// </summary>
 internal sealed class ImageEffectPass : IDisposable
 {
@@ -110,10 +110,12 @@ internal sealed class ImageEffectPass : IDisposable
         }
     }
 
-    /// <summary>Ends the off-screen picture and draws it to the window through the old-film look.</summary>
-    public void EndOffscreen(ImageEffect film, float time, int width, int height)
+    /// <summary>Ends the off-screen picture; drawing goes back to raylib's screen state (turn it to the frame's framebuffer).</summary>
+    public void EndOffscreen() => Raylib.EndTextureMode();
+
+    /// <summary>Draws the off-screen picture to the frame through the old-film look.</summary>
+    public void DrawFilm(ImageEffect film, float time, int width, int height)
     {
-        Raylib.EndTextureMode();
         Set(_film, _filmGrey, Math.Clamp(film.GetFloat(ImageEffects.Grey), 0f, 1f));
         Set(_film, _filmNoise, Math.Clamp(film.GetFloat(ImageEffects.Noise), 0f, 1f));
         Set(_film, _filmScratches, Math.Clamp(film.GetFloat(ImageEffects.Scratches), 0f, 1f));

@@ -40,7 +40,7 @@ public sealed record LaunchOptions
     /// <summary>The scene to show first (the demo and benchmark scenes); null starts the game.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Multisampled edges (on unless turned off for a comparison).</summary>
+    /// <summary>Multisampled edges in windows small enough for them (on unless turned off for a comparison).</summary>
     public bool Msaa { get; init; } = true;
 
     /// <summary>Shadows from the sun (on unless turned off for a weak machine or a comparison).</summary>

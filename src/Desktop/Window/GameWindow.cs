@@ -45,7 +45,6 @@ public sealed class GameWindow(LaunchOptions options, World world)
     public int Run()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         var (width, height) = options.WindowSize ?? PortraitWindowSize.Fallback;
@@ -80,7 +79,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
         AlsaMessages.Silence();
         using var audio = RaylibAudioBackend.TryStart(world);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        using var renderer = new FrameRenderer(world.Log) { ShadowsAllowed = options.Shadows };
+        using var renderer = new FrameRenderer(world.Log) { ShadowsAllowed = options.Shadows, MultisamplingAllowed = options.Msaa };
         var input = new WindowInput();
         var moves = options.Moves is null ? null : new ScriptedMoves(
             ScriptedMoves.Parse(options.Moves),
