@@ -21,6 +21,10 @@ internal sealed class PresentationPass(SpriteLibrary sprites)
 {
     private const string ParticleSprite = "Circle";
 
+    // Made with the pass rather than when the first particle shows: making a sprite allocates, and a
+    // burst of particles in the middle of play should not.
+    private readonly uint _particleTexture = sprites.Get(ParticleSprite).Id;
+
     private readonly List<(SpriteRenderer Sprite, float Distance)> _sprites = [];
     // A cached delegate: sorting with an IComparer would wrap it in a new delegate on every call.
     private static readonly Comparison<(SpriteRenderer Sprite, float Distance)> s_farToNear = static (x, y) => y.Distance.CompareTo(x.Distance);
@@ -110,11 +114,10 @@ internal sealed class PresentationPass(SpriteLibrary sprites)
 
     private void DrawParticles(ParticleSystem system, Vector3 right, Vector3 up)
     {
-        var texture = sprites.Get(ParticleSprite);
         foreach (ref readonly var p in system.Particles)
         {
             var half = p.Size * 0.5f;
-            Quad(texture.Id, system.GetWorldPosition(p), right * half, up * half, p.Color, flipX: false);
+            Quad(_particleTexture, system.GetWorldPosition(p), right * half, up * half, p.Color, flipX: false);
         }
     }
 
