@@ -19,16 +19,14 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public SpriteAtlas()
     {
-        var names = new List<(string Name, int Size, byte[] Pixels)>();
-        foreach (var name in SpriteArt.Names) names.Add((name, SpriteArt.Size, SpriteArt.Render(name)!));
-        foreach (var name in SpriteShapes.Names) names.Add((name, SpriteShapes.Size, SpriteShapes.Render(name)!));
-        var rows = (names.Count + Columns - 1) / Columns;
+        var pictures = Paint();
+        var rows = (pictures.Length + Columns - 1) / Columns;
         var width = Columns * Cell;
         var height = rows * Cell;
         var pixels = new byte[width * height * 4];
-        for (var i = 0; i < names.Count; i++)
+        for (var i = 0; i < pictures.Length; i++)
         {
-            var (name, size, picture) = names[i];
+            var (name, size, picture) = pictures[i];
             var x0 = ((i % Columns) * Cell) + Margin;
             var y0 = ((i / Columns) * Cell) + Margin;
             for (var y = 0; y < size; y++) Buffer.BlockCopy(picture, y * size * 4, pixels, (((y0 + y) * width) + x0) * 4, size * 4);
@@ -43,6 +41,23 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         foreach (var name in _sprites.Keys.ToArray()) _sprites[name] = _sprites[name] with { Texture = _texture };
+    }
+
+    /// <summary>
+    /// Every picture, painted side by side: one after another they take over a tenth of a second, which
+    /// the first frame of the start screen would wait for.
+    /// </summary>
+    private static (string Name, int Size, byte[] Pixels)[] Paint()
+    {
+        var art = SpriteArt.Names.ToArray();
+        var pictures = new (string Name, int Size, byte[] Pixels)[art.Length + SpriteShapes.Names.Count];
+        Parallel.For(0, pictures.Length, i =>
+        {
+            pictures[i] = i < art.Length
+                ? (art[i], SpriteArt.Size, SpriteArt.Render(art[i])!)
+                : (SpriteShapes.Names[i - art.Length], SpriteShapes.Size, SpriteShapes.Render(SpriteShapes.Names[i - art.Length])!);
+        });
+        return pictures;
     }
 
     public bool TryGet(string name, out UiSprite sprite) => _sprites.TryGetValue(name, out sprite);
