@@ -16,7 +16,7 @@ namespace Swordslide.Game.Ui;
 /// shows as a ring only while the keyboard is in use; moving the mouse hides it, and the button under
 /// the mouse is highlighted. Left and right step the carousel of the page in front when it has one. A page opened while the keyboard is in use gets the focus on its main
 /// button. While the battle takes the arrows (its screen is in front, or the board is open with no
-/// page), the arrows are left to it.
+/// page), the arrows are left to it, and no button of its screen takes the focus until Tab asks.
 /// </summary>
 public sealed class KeyboardFocus
 {
@@ -264,6 +264,9 @@ public sealed class KeyboardFocus
         if (page is null) return null;
         var candidates = CollectCandidates();
         if (page.MainButton is { } main && _IndexOf(candidates, main) >= 0) return main;
+        // A page played with the arrows (the battle) names no main button: none of its buttons takes the
+        // focus by itself, or the next Enter would press it (the settings) unasked. Tab still reaches them.
+        if (page.KeepsArrowKeys) return null;
         foreach (var candidate in candidates)
         {
             if (candidate.Transform.IsChildOf(page.Transform)) return candidate;

@@ -49,4 +49,27 @@ public sealed class BattleUIPageFocusTests
         page.Driver.Run(0.4);
         Assert.Equal(["btnNo", "btnYes"], _TabbedThrough(page, 4).Order());
     }
+
+    [Fact]
+    public void Answering_the_king_with_the_keyboard_leaves_no_button_of_the_battle_screen_focused()
+    {
+        using var page = Board(1, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0));
+        page.OwnProps(1);
+        page.Land();
+        page.Press(KeyCode.H);
+        page.Driver.Run(0.4);
+        while (UIMgr.Instance.Focus.Focused?.GameObject.Name != "btnNo") page.Press(KeyCode.Tab);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(1.0);
+
+        // The battle is played with the arrows: Enter again must not open the settings (or press anything else).
+        Assert.Null(UIMgr.Instance.Focus.Focused);
+        page.Press(KeyCode.Enter);
+        page.Driver.Run(0.5);
+        Assert.Same(page.Page, UIMgr.Instance.FrontPage);
+
+        // Tab still brings the ring back to the screen's buttons.
+        page.Press(KeyCode.Tab);
+        Assert.NotNull(UIMgr.Instance.Focus.Focused);
+    }
 }
