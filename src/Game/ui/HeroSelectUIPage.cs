@@ -128,12 +128,12 @@ public sealed class HeroSelectUIPage : UIBase
     {
         var bus = Dispatcher.Instance;
         bus.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
-        if (type == RewardedVideos.Unavailable)
+        if (type == SdkNames.AdUnavailable)
         {
-            SDKMgr.ShowToast(Services.RewardedVideos.UnavailableText);
+            SDKMgr.ShowToast(RewardedVideos.UnavailableText);
             return;
         }
-        if (type != RewardedVideos.Finished || !rewarded) return;
+        if (type != SdkNames.AdClosed || !rewarded) return;
         m_Video?.SetActive(false);
         var heroes = HeroModel.Instance.Heros;
         if (index < 0 || index >= heroes.Count) return;
@@ -146,7 +146,7 @@ public sealed class HeroSelectUIPage : UIBase
             ShowGetHeroPanel(index);
             GameManagers.Instance.TrackEvent?.Invoke(UnlockHeroEvent);
         }
-        bus.Notify(EventName.VideoComplete, new Dispatcher.Param { intValue = Services.RewardedVideos.CompleteCode(Services.RewardedVideos.UnlockRoles) });
+        bus.Notify(EventName.VideoComplete, new Dispatcher.Param { intValue = RewardedVideos.CompleteCode(RewardedVideos.UnlockRoles) });
         GameManagers.Instance.ReportGameInfo();
     }
 

@@ -97,14 +97,14 @@ public sealed partial class LevelSelectUIPage
     {
         var bus = Dispatcher.Instance;
         bus.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
-        if (type == RewardedVideos.Unavailable)
+        if (type == SdkNames.AdUnavailable)
         {
-            SDKMgr.ShowToast(Services.RewardedVideos.UnavailableText);
+            SDKMgr.ShowToast(RewardedVideos.UnavailableText);
             return;
         }
-        if (type != RewardedVideos.Finished || !rewarded) return;
+        if (type != SdkNames.AdClosed || !rewarded) return;
         imgReward?.SetActive(false);
-        bus.Notify(EventName.VideoComplete, new Dispatcher.Param { intValue = Services.RewardedVideos.CompleteCode(Services.RewardedVideos.Playable) });
+        bus.Notify(EventName.VideoComplete, new Dispatcher.Param { intValue = RewardedVideos.CompleteCode(RewardedVideos.Playable) });
         var game = GameManagers.Instance;
         game.SetLevel(level);
         bus.Notify(EventName.TrialLevel, new Dispatcher.Param { intValue = level + (game.GetCurChapter() * 100) + 10000 });

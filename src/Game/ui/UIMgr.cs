@@ -4,6 +4,7 @@ using Swordslide.Engine.Scene;
 using Swordslide.Engine.UI;
 using Swordslide.Game.Core;
 using Swordslide.Game.Progress;
+using Swordslide.Game.Services;
 
 namespace Swordslide.Game.Ui;
 
@@ -158,8 +159,10 @@ public sealed class UIMgr : SingletonMono<UIMgr>
     public void PlayRewardedVideo(string placement, Action<string, int, bool> onRewarded)
     {
         ArgumentNullException.ThrowIfNull(onRewarded);
-        (ShowRewardedVideo ?? RewardedVideos.None)(placement, onRewarded);
+        (ShowRewardedVideo ?? s_noVideo)(placement, onRewarded);
     }
+
+    private static readonly RewardedVideoShow s_noVideo = static (placement, answer) => answer(placement, SdkNames.AdUnavailable, false);
 
     /// <summary>Opens the quit dialog; the back button is off while it is open.</summary>
     public GameObject? ShowQuit()

@@ -28,7 +28,7 @@ public sealed class HeroAndIkonPageTests
         var events = menu.Watch(EventName.GetHeroByVideo);
         var page = OpenFromModePage<HeroSelectUIPage>(menu, static p => p.btnKnight);
         Assert.False(SceneBackGround.ObjectOf(page.Transform)!.ActiveSelf);
-        menu.VideoAnswer = (RewardedVideos.Finished, true);
+        menu.VideoAnswer = (Swordslide.Game.Services.SdkNames.AdClosed, true);
         var heroes = HeroModel.Instance;
 
         page.heroOfScrollView!.GoToNext();

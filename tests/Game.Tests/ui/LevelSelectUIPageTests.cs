@@ -50,9 +50,9 @@ public sealed class LevelSelectUIPageTests
     }
 
     [Theory]
-    [InlineData(RewardedVideos.Finished, true, true)]
-    [InlineData(RewardedVideos.Finished, false, false)] // closed before the end: nothing is granted
-    [InlineData(RewardedVideos.Unavailable, false, false)]
+    [InlineData(Swordslide.Game.Services.SdkNames.AdClosed, true, true)]
+    [InlineData(Swordslide.Game.Services.SdkNames.AdClosed, false, false)] // closed before the end: nothing is granted
+    [InlineData(Swordslide.Game.Services.SdkNames.AdUnavailable, false, false)]
     public void A_watched_video_opens_the_locked_chapters_first_level_for_good_and_plays_it(int answer, bool rewarded, bool granted)
     {
         var (menu, page) = OpenChapter(2);
@@ -78,7 +78,7 @@ public sealed class LevelSelectUIPageTests
             Assert.Empty(events);
             Assert.True(page.imgReward.ActiveSelf);
         }
-        Assert.Equal(answer == RewardedVideos.Unavailable ? [VideoText.UnavailableText] : [], menu.Toasts);
+        Assert.Equal(answer == Swordslide.Game.Services.SdkNames.AdUnavailable ? [VideoText.UnavailableText] : [], menu.Toasts);
     }
 
     [Theory]

@@ -42,7 +42,7 @@ internal sealed class MenuFixture : IDisposable
     public IEnumerable<string> Toasts => Host.ArgsOf(SdkNames.ShowToast).Select(static a => a[0]);
 
     /// <summary>The answer every rewarded video gives: its kind and whether the reward is granted.</summary>
-    public (int Type, bool Rewarded) VideoAnswer { get; set; } = (Swordslide.Game.Ui.RewardedVideos.Unavailable, false);
+    public (int Type, bool Rewarded) VideoAnswer { get; set; } = (SdkNames.AdUnavailable, false);
 
     /// <summary>Opens the menu scene on the page <paramref name="view"/> names and lets it settle.</summary>
     public void OpenMenu(View view = View.ModeSelect)
