@@ -10,8 +10,8 @@ public sealed record WorldOptions
 
     /// <summary>
     /// The writable folder for the preference database and the log. Null keeps the preferences in an
-    /// in-memory database of this world alone (tests and tools); the game passes
-    /// <see cref="DataFolders.DefaultUserDataFolder"/>.
+    /// in-memory database of this world alone (tests and tools); the game passes the player's data
+    /// folder (the desktop's <c>UserDataFolder</c>).
     /// </summary>
     public string? DataFolder { get; init; }
 

@@ -55,9 +55,6 @@ public sealed class DataFolders : IDisposable
         }
     }
 
-    /// <summary>The user's data folder: $XDG_DATA_HOME/swordslide, else ~/.local/share/swordslide.</summary>
-    public static string DefaultUserDataFolder() => XdgFolder("XDG_DATA_HOME", Path.Combine(".local", "share"));
-
     /// <summary>The user's configuration folder: $XDG_CONFIG_HOME/swordslide, else ~/.config/swordslide.</summary>
     public static string DefaultConfigFolder() => XdgFolder("XDG_CONFIG_HOME", ".config");
 
