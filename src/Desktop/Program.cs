@@ -84,6 +84,8 @@ public static class Program
         MirrorLogToConsole(world, request.DataFolder);
         world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
         options = FitWindowToScreen(options, screen, world.Log);
+        // Listened to before the server starts: from here on a terminate signal closes the game, not the server under it.
+        using var closeSignals = CloseSignals.Listen();
         using var server = EmbeddedGameServerStart.Begin(world, wanted: options.Scene is null);
         using var sdk = DesktopSdkHost.Install(world, server, options.Offline);
         try
@@ -104,7 +106,7 @@ public static class Program
         }
         try
         {
-            return new GameWindow(options, world) { Sdk = sdk }.Run();
+            return new GameWindow(options, world) { Sdk = sdk, Signals = closeSignals }.Run();
         }
         catch (Exception e)
         {
