@@ -35,7 +35,10 @@ internal sealed class MultisampledFrame(EngineLog log) : IDisposable
     /// <summary>Starts the frame's drawing in the framebuffer it goes to; call right after raylib begins the frame.</summary>
     public void Begin(int width, int height)
     {
-        Framebuffer = Wanted(width, height, Allowed) && Fit(width, height) ? _buffers!.Value.Framebuffer : 0;
+        var wanted = Wanted(width, height, Allowed);
+        // Four samples a pixel of a whole window are tens of megabytes: not kept while unused.
+        if (!wanted) Release();
+        Framebuffer = wanted && Fit(width, height) ? _buffers!.Value.Framebuffer : 0;
         Bind();
     }
 
