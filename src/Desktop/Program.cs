@@ -63,9 +63,11 @@ public static class Program
         using var folderLock = DataFolderLock.TryTake(request.DataFolder, out var heldByAnother);
         if (heldByAnother)
         {
+            RaiseRequests.Ask(request.DataFolder);
             Console.Error.WriteLine(DataFolderLock.AlreadyRunningMessage(request.DataFolder));
             return ExitStatus.AlreadyRunning;
         }
+        using var raiseRequests = folderLock is null ? null : RaiseRequests.Watch(request.DataFolder);
 
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -106,7 +108,7 @@ public static class Program
         }
         try
         {
-            return new GameWindow(options, world) { Sdk = sdk, Signals = closeSignals }.Run();
+            return new GameWindow(options, world) { Sdk = sdk, Signals = closeSignals, RaiseRequests = raiseRequests }.Run();
         }
         catch (Exception e)
         {

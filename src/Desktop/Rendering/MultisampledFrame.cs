@@ -20,7 +20,8 @@ internal sealed class MultisampledFrame(EngineLog log) : IDisposable
     private (uint Framebuffer, uint Color, uint Depth)? _buffers;
     private int _width;
     private int _height;
-    private bool _failed;
+    private (int Width, int Height) _failedAt;
+    private bool _warned;
 
     /// <summary>Whether edges may be multisampled at all (off for a machine too slow for them).</summary>
     public bool Allowed { get; set; } = true;
@@ -29,12 +30,15 @@ internal sealed class MultisampledFrame(EngineLog log) : IDisposable
     public uint Framebuffer { get; private set; }
 
     /// <summary>Whether a window of <paramref name="width"/> x <paramref name="height"/> is drawn multisampled.</summary>
-    public static bool Wanted(int width, int height, bool allowed) => allowed && (long)width * height <= LargestPixels;
+    public static bool Wanted(int width, int height, bool allowed) => allowed && width > 0 && height > 0 && (long)width * height <= LargestPixels;
 
     /// <summary>Starts the frame's drawing in the framebuffer it goes to; call right after raylib begins the frame.</summary>
     public void Begin(int width, int height)
     {
-        Framebuffer = Wanted(width, height, Allowed) && Fit(width, height) ? _buffers!.Value.Framebuffer : 0;
+        var wanted = Wanted(width, height, Allowed);
+        // Four samples a pixel of a whole window are tens of megabytes: not kept while unused.
+        if (!wanted) Release();
+        Framebuffer = wanted && Fit(width, height) ? _buffers!.Value.Framebuffer : 0;
         Bind();
     }
 
@@ -52,18 +56,22 @@ internal sealed class MultisampledFrame(EngineLog log) : IDisposable
 
     public void Dispose() => Release();
 
-    /// <summary>The buffers, made or remade for the window's size; false when the driver cannot make them.</summary>
+    /// <summary>
+    /// The buffers, made or remade for the window's size; false when the driver cannot make them at this
+    /// size (tried again only once the size changes).
+    /// </summary>
     private bool Fit(int width, int height)
     {
         if (_buffers is not null && _width == width && _height == height) return true;
-        if (_failed) return false;
+        if (_failedAt == (width, height)) return false;
         Release();
         _buffers = OpenGl.CreateMultisampledFramebuffer(width, height, Samples);
         if (_buffers is null)
         {
+            _failedAt = (width, height);
             // Said once: the game draws on, with hard edges.
-            _failed = true;
-            log.Warning("Edges are drawn without smoothing: this graphics driver cannot keep four samples a pixel.");
+            if (!_warned) log.Warning("Edges are drawn without smoothing: this graphics driver cannot keep four samples a pixel.");
+            _warned = true;
             return false;
         }
         _width = width;

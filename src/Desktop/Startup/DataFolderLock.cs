@@ -44,7 +44,7 @@ public sealed class DataFolderLock : IDisposable
 
     /// <summary>The sentence for the player when another game holds the folder.</summary>
     public static string AlreadyRunningMessage(string folder) =>
-        $"Swordslide is already running on the data folder {folder}: switch to its window, or close it before starting the game again.";
+        $"Swordslide is already running on the data folder {folder}: its window was asked to come to the front; close it before starting the game again.";
 
     public void Dispose() => _file.Dispose();
 

@@ -44,6 +44,9 @@ public sealed class GameWindow(LaunchOptions options, World world)
     /// <summary>The system's requests to close: the loop ends on one as on the window's close button.</summary>
     public CloseSignals? Signals { get; init; }
 
+    /// <summary>Later launches on the same data folder, asking this window to come to the front.</summary>
+    public RaiseRequests? RaiseRequests { get; init; }
+
     /// <summary>Opens the window, runs until it closes or the scripted frames are done; returns the exit status.</summary>
     public int Run()
     {
@@ -130,6 +133,7 @@ public sealed class GameWindow(LaunchOptions options, World world)
                 watch.Restart();
                 frame++;
                 HandleWindowKeys();
+                if (RaiseRequests?.TakeRequest() == true) BringToFront();
                 display.Apply();
                 world.Device.HasFocus = Raylib.IsWindowFocused();
                 if (ClickedClearLog(renderer.DebugOverlay)) input.SwallowLeftPress();
@@ -203,6 +207,14 @@ public sealed class GameWindow(LaunchOptions options, World world)
     public const string MainMenuScene = "MainMenu";
 
     /// <summary>From the process's start (the runtime's own start included) to now, the menu's first frame drawn.</summary>
+    /// <summary>A second launch asked for this window: shown again if it was minimised, and focused (where the desktop allows it).</summary>
+    private void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        world.Log.Info("A second launch on this data folder brought the window to the front.");
+    }
+
     private static int ReportStartup()
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();

@@ -74,7 +74,7 @@ public class StartupFailureTests(ITestOutputHelper output)
     }
 
     [WindowFact]
-    public void A_second_game_on_the_same_data_folder_says_the_first_is_running_and_leaves_it_alone()
+    public void A_second_game_on_the_same_data_folder_says_the_first_is_running_brings_it_forward_and_leaves_it_alone()
     {
         using var folder = new TempFolder();
         using var first = StartInWindow(["--windowed", "270", "480", "--data-dir", folder.Path]);
@@ -97,6 +97,13 @@ public class StartupFailureTests(ITestOutputHelper output)
         Assert.False(first.HasExited);
         Assert.StartsWith(logBefore, File.ReadAllText(log), StringComparison.Ordinal);
         Assert.DoesNotContain("second.png", File.ReadAllText(log), StringComparison.Ordinal);
+        // The first game was asked to come to the front, and did.
+        while (!File.ReadAllText(log).Contains("A second launch on this data folder brought the window to the front", StringComparison.Ordinal))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the first game was never brought forward");
+            Thread.Sleep(200);
+        }
+        Assert.False(first.HasExited);
 
         // A killed game leaves no lock behind: the next one starts.
         first.Kill(entireProcessTree: true);

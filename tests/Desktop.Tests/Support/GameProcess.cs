@@ -14,13 +14,13 @@ public static class GameProcess
     /// Starts the game in a window: inside xvfb-run where it is installed (so nothing opens on the
     /// developer's desktop), else on the session's own display.
     /// </summary>
-    public static Result RunInWindow(IEnumerable<string> args)
+    public static Result RunInWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         if (VirtualScreen.XvfbRun is null && !VirtualScreen.HasDisplay)
         {
             throw new InvalidOperationException("No display and no xvfb-run: install xvfb and xauth (.ci/run does).");
         }
-        return Run(args, underVirtualScreen: VirtualScreen.XvfbRun is not null);
+        return Run(args, underVirtualScreen: VirtualScreen.XvfbRun is not null, environment);
     }
 
     /// <summary>

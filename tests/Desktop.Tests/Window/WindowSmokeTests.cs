@@ -76,8 +76,12 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             using var folder = new TempFolder();
             // One step per drawn frame: on a busy machine the real-time loop would run extra steps per frame,
-            // and whatever a scene does now and then would land in the measured frames more often.
-            var result = GameProcess.RunInWindow(["--windowed", "540", "960", "--scene", scene, "--benchmark-frames", "120", "--frame-time", "0.0166667", "--data-dir", folder.Path]);
+            // and whatever a scene does now and then would land in the measured frames more often. And no
+            // recompiling of hot methods while it runs: the runtime's switch to the faster code allocates a
+            // little on the game's thread, at a moment that depends on how busy the machine is.
+            var result = GameProcess.RunInWindow(
+                ["--windowed", "540", "960", "--scene", scene, "--benchmark-frames", "120", "--frame-time", "0.0166667", "--data-dir", folder.Path],
+                new Dictionary<string, string?> { ["DOTNET_TieredCompilation"] = "0" });
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
             var figures = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
                 .Select(static line => line.Split(':', 2, StringSplitOptions.TrimEntries))
@@ -85,7 +89,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
                 .ToDictionary(static parts => parts[0], static parts => parts[1]);
             Assert.True(double.Parse(figures["frame_ms_median"], System.Globalization.CultureInfo.InvariantCulture) > 0);
             Assert.True(double.Parse(figures["frame_ms_p95"], System.Globalization.CultureInfo.InvariantCulture) >= double.Parse(figures["frame_ms_median"], System.Globalization.CultureInfo.InvariantCulture));
-            Assert.Equal("0.0", figures["alloc_bytes_per_frame"]);
+            Assert.True(figures["alloc_bytes_per_frame"] == "0.0", $"{scene}: {figures["alloc_bytes_per_frame"]} bytes allocated a frame");
         }
     }
 

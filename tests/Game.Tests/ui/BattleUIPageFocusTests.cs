@@ -20,6 +20,17 @@ public sealed class BattleUIPageFocusTests
         return seen;
     }
 
+    /// <summary>A landed board with the King asked for help by his key, his dialogue open.</summary>
+    private static BattlePage _WithTheKingAsked()
+    {
+        var page = Board(1, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0));
+        page.OwnProps(1);
+        page.Land();
+        page.Press(KeyCode.H);
+        page.Driver.Run(0.4);
+        return page;
+    }
+
     [Fact]
     public void Tab_reaches_every_button_Enter_presses_it_and_the_arrows_still_swipe()
     {
@@ -42,22 +53,14 @@ public sealed class BattleUIPageFocusTests
     [Fact]
     public void With_the_kings_dialogue_open_Tab_walks_only_its_answers()
     {
-        using var page = Board(1, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0));
-        page.OwnProps(1);
-        page.Land();
-        page.Press(KeyCode.H);
-        page.Driver.Run(0.4);
+        using var page = _WithTheKingAsked();
         Assert.Equal(["btnNo", "btnYes"], _TabbedThrough(page, 4).Order());
     }
 
     [Fact]
     public void Answering_the_king_with_the_keyboard_leaves_no_button_of_the_battle_screen_focused()
     {
-        using var page = Board(1, string.Empty, HeroAt(4, 4), SkeletonAt(0, 0));
-        page.OwnProps(1);
-        page.Land();
-        page.Press(KeyCode.H);
-        page.Driver.Run(0.4);
+        using var page = _WithTheKingAsked();
         while (UIMgr.Instance.Focus.Focused?.GameObject.Name != "btnNo") page.Press(KeyCode.Tab);
         page.Press(KeyCode.Enter);
         page.Driver.Run(1.0);

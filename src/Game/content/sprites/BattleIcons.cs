@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Swordslide.Desktop.Rendering;
+namespace Swordslide.Game.Content.Sprites;
 
 /// <summary>
 /// The battle screen's icons as distance functions in -1..1 (y up), drawn white and tinted by the page:

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Swordslide.Game.Content.Sprites;
 
-namespace Swordslide.Desktop.Rendering;
+namespace Swordslide.Game.Content.Sprites;
 
 /// <summary>
 /// The pictures the window can draw by name without a file: white shapes with soft edges, made
