@@ -39,9 +39,9 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
     public GameObject? Continue;
     public bool isWin;
 
-    /// <summary>The pictures of the daily and the run mode in the mode-unlocked window.</summary>
-    public string mode1 = "ModeDaily";
-    public string mode2 = "ModeRun";
+    /// <summary>The pictures of the daily and the run mode in the mode-unlocked window: the daily puzzles race the clock, the run counts its steps.</summary>
+    public string mode1 = Content.Sprites.SpriteArt.Clock;
+    public string mode2 = Content.Sprites.SpriteArt.Steps;
 
     /// <summary>Draws whole numbers in [min, max); tests may fix it.</summary>
     public Func<int, int, int> randomRange = Random.Shared.Next;

@@ -255,6 +255,8 @@ public sealed class OverUIPageLayerTests
         }
         // The run mode's catcher lies on top: it is tapped first.
         Assert.Equal(new[] { run ? page.mode2 : null, daily ? page.mode1 : null }.Where(static s => s is not null), shown);
+        // A name without a painted picture draws as a plain white square.
+        Assert.All(shown, static name => Assert.Contains(name, Swordslide.Game.Content.Sprites.SpriteArt.Names));
     }
 
     [Theory]
