@@ -182,7 +182,7 @@ public sealed partial class OverUIPageLayer : UIBase, IBattleOverPage
         _SetText("Victory/Image/Mode1/txtKill", payload.kill.ToString(CultureInfo.InvariantCulture));
         _SetText("Victory/Image/Mode1/txtTotal", game.GetKillByMode(GameMode.Normal).ToString(CultureInfo.InvariantCulture));
         _SetText("Victory/Image/Mode2/txtTime", Util.ToSecond(payload.time));
-        _SetText("Victory/Image/Mode2/txtBest", Util.ToSecond(bestBefore));
+        _SetText("Victory/Image/Mode2/txtBest", bestBefore > 0 ? Util.ToSecond(bestBefore) : LevelOfDaily.NoTime);
         if (isWin) _RevealWin(payload, game, current);
         else _RevealLoss(payload, game);
         game.ReportGameInfo();

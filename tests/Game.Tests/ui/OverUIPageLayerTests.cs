@@ -100,20 +100,24 @@ public sealed class OverUIPageLayerTests
         Assert.Equal(!offered, page.UI.Transform.Find("Victory/Image/Mode3")!.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_daily_win_shows_the_best_time_stored_before_it_and_keeps_the_better_one()
+    [Theory]
+    [InlineData(70, "01:10", 50)]
+    [InlineData(30, "00:30", 30)]
+    // No best time yet: none is shown, not a best of no time at all.
+    [InlineData(0, LevelOfDaily.NoTime, 50)]
+    public void A_daily_win_shows_the_best_time_stored_before_it_and_keeps_the_better_one(int bestBefore, string shown, int bestAfter)
     {
         using var fixture = new ResultFixture();
         fixture.Game.SetMode(GameMode.Story);
         fixture.Game.SetChapter(1);
         fixture.Game.SetLevel(1);
-        fixture.Game.CurrentLevel.BestTime = 70;
+        if (bestBefore > 0) fixture.Game.CurrentLevel.BestTime = bestBefore;
         var page = fixture.End(new OverArgs { isWin = true, time = 50 }, GameMode.Story, 1, 1);
         fixture.Run(1.1);
 
         Assert.Equal("00:50", page.UI.Transform.Find("Victory/Image/Mode2/txtTime")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.Equal("01:10", page.UI.Transform.Find("Victory/Image/Mode2/txtBest")!.GameObject.GetComponent<Text>()!.Value);
-        Assert.Equal(50, fixture.Game.CurrentLevel.BestTime);
+        Assert.Equal(shown, page.UI.Transform.Find("Victory/Image/Mode2/txtBest")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(bestAfter, fixture.Game.CurrentLevel.BestTime);
     }
 
     [Theory]
