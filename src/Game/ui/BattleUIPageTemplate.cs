@@ -131,11 +131,12 @@ public static class BattleUIPageTemplate
         limit.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(112, -4), new Vector2(54, 40));
 
         // Countdown of a timed level: top-left, beside the steps when the level counts them too.
-        var time = UIBuilder.CreateText(ui, "txtTime", "03:00", Vector2.Zero, Vector2.Zero, 34, Ivory, TextAnchor.MiddleRight);
+        // Sized so that "00:00" stays clear of the clock beside it, and the pair fits beside the steps.
+        var time = UIBuilder.CreateText(ui, "txtTime", "03:00", Vector2.Zero, Vector2.Zero, 30, Ivory, TextAnchor.MiddleRight);
         time.Bold = true;
         time.RectTransform!.PlaceAt(new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(TimeWidth, TopBarHeight - (2 * Margin)));
         var clock = UIBuilder.CreateImage(time.Transform, "Icon", Vector2.Zero, Vector2.Zero, Gold, BattleUISprites.Clock);
-        clock.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(34, 34));
+        clock.RectTransform!.PlaceAt(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(30, 30));
         clock.RaycastTarget = false;
 
         // The level played: small, between the steps and the coins (the page moves it to the bottom bar
