@@ -35,7 +35,8 @@ public static class ShopPageTemplates
         var panel = PageKit.CreateHolder(ui, "Panel", Vector2.Zero, new Vector2(480, 560));
         PageKit.CreateTitle(panel, "Title", "PROP SHOP", new Vector2(0, 225), 420, MenuStyle.HeadingSize, MenuStyle.Ink);
         page.btnBuyHammer = _Ware(ui, panel, "Hammer", "btnBuyHammer", "txtHammerPrice", SpriteArt.Hammer, "Hammer", 120);
-        page.btnBuyBox = _Ware(ui, panel, "Box", "btnBuyBox", "txtBoxPrice", SpriteArt.Shield, "Box", 0);
+        // The box is the shield a player sets on the board (its button, its lesson and its count all say shield).
+        page.btnBuyBox = _Ware(ui, panel, "Box", "btnBuyBox", "txtBoxPrice", SpriteArt.Shield, "Shield", 0);
         page.btnBuyShovel = _Ware(ui, panel, "Shovel", "btnBuyShovel", "txtShovelPrice", SpriteArt.Shovel, "Shovel", -120);
         page.btnClose = PageKit.CreateButton(panel, "btnClose", "Close", new Vector2(0, -220), new Vector2(220, 70), primary: false);
         var floating = PageKit.CreateTitle(ui, "txtAni", "+1", Vector2.Zero, 120, MenuStyle.HeadingSize, MenuStyle.Moss);
