@@ -86,6 +86,8 @@ public static class Program
         MirrorLogToConsole(world, request.DataFolder);
         world.Log.Info($"Swordslide starting; data folder {request.DataFolder}");
         options = FitWindowToScreen(options, screen, world.Log);
+        // Listened to before the server starts: from here on a terminate signal closes the game, not the server under it.
+        using var closeSignals = CloseSignals.Listen();
         using var server = EmbeddedGameServerStart.Begin(world, wanted: options.Scene is null);
         using var sdk = DesktopSdkHost.Install(world, server, options.Offline);
         try
@@ -106,7 +108,7 @@ public static class Program
         }
         try
         {
-            return new GameWindow(options, world) { Sdk = sdk, RaiseRequests = raiseRequests }.Run();
+            return new GameWindow(options, world) { Sdk = sdk, Signals = closeSignals, RaiseRequests = raiseRequests }.Run();
         }
         catch (Exception e)
         {

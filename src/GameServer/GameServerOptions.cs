@@ -41,4 +41,11 @@ public sealed record GameServerOptions
 
     /// <summary>The least important log entries written: every request is logged at <see cref="LogLevel.Information"/>.</summary>
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Information;
+
+    /// <summary>
+    /// Ctrl+C and the terminate signal stop the server (the standalone program). A server that lives
+    /// inside another program leaves the signals to it (false): that program decides when to close,
+    /// and needs its server until then.
+    /// </summary>
+    public bool StopsOnProcessSignals { get; init; } = true;
 }

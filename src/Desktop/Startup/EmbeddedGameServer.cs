@@ -52,6 +52,7 @@ public sealed class EmbeddedGameServer : IDisposable
                 TokenSecret = tokenSecret,
                 LoggerProvider = new EngineLogProvider(world.Log),
                 MinimumLogLevel = LogLevel.Warning,
+                StopsOnProcessSignals = false,
             }).GetAwaiter().GetResult();
             NetWorkSettings.Use(world, NetWorkSettings.ForServer(host.BaseAddress, signKey, world.Settings.Get(NetWorkSettings.MobileKey, NetWorkSettings.DefaultMobile)));
             world.Log.Info($"The game's own server listens on {host.BaseAddress} and keeps its records in {folder}.");

@@ -41,6 +41,9 @@ public sealed class GameWindow(LaunchOptions options, World world)
     /// <summary>The SDK's host: the game closes the window through it, and it saves the screenshots it shares.</summary>
     public DesktopSdkHost? Sdk { get; init; }
 
+    /// <summary>The system's requests to close: the loop ends on one as on the window's close button.</summary>
+    public CloseSignals? Signals { get; init; }
+
     /// <summary>Later launches on the same data folder, asking this window to come to the front.</summary>
     public RaiseRequests? RaiseRequests { get; init; }
 
@@ -117,6 +120,11 @@ public sealed class GameWindow(LaunchOptions options, World world)
         {
             while (!Raylib.WindowShouldClose())
             {
+                if (Signals?.CloseRequested == true)
+                {
+                    world.Log.Info($"The system asked the game to close ({Signals.Requested}); it closes as from its window.");
+                    break;
+                }
                 if (Sdk?.CloseRequested == true)
                 {
                     if (!closing.IsRunning) closing.Start();

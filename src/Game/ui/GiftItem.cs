@@ -35,10 +35,18 @@ public sealed class GiftItem : Component
     /// </summary>
     public float GetAngleToUp()
     {
-        var centre = wheel?.Position ?? Vector3.Zero;
-        var v = Transform.Position - centre;
-        var angle = UpAngle(new Vector2(v.X, v.Y));
-        return angle + randomRange(-20, 20);
+        return UpAngle(OffsetFromHub()) + randomRange(-20, 20);
+    }
+
+    /// <summary>The segment's layout on the wheel, when it has one: the wheel turns it round the hub.</summary>
+    public RectTransform? Place => GameObject.GetComponent<RectTransform>();
+
+    /// <summary>Where the segment is drawn, from the wheel's centre (its scene position where it has no layout).</summary>
+    public Vector2 OffsetFromHub()
+    {
+        if (Place is { } place && Transform.Parent == wheel) return place.AnchoredPosition;
+        var v = Transform.Position - (wheel?.Position ?? Vector3.Zero);
+        return new Vector2(v.X, v.Y);
     }
 
     /// <summary>The clockwise turn (0 … 360) that brings direction <paramref name="v"/> to straight up (+y).</summary>

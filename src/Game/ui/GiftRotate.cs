@@ -46,6 +46,8 @@ public sealed class GiftRotate : Component
     /// <summary>Degrees turned since the spin started, clockwise.</summary>
     public float Turned { get; private set; }
 
+    private Vector2[]? _homes;
+
     public void StartRotate(int ID, Action<int, int>? action)
     {
         id = ID;
@@ -100,6 +102,29 @@ public sealed class GiftRotate : Component
         var step = speed * dt;
         Transform.Rotate(new Vector3(0f, 0f, -step));
         Turned += step;
+        _PlaceSegments();
+    }
+
+    /// <summary>
+    /// The pages' layout places elements without their turn, so the segments are moved round the hub
+    /// by the angle turned: this is what shows the wheel spinning and which segment ends under the pointer.
+    /// </summary>
+    private void _PlaceSegments()
+    {
+        if (_homes is null)
+        {
+            _homes = new Vector2[gifts.Count];
+            for (var i = 0; i < gifts.Count; i++) _homes[i] = gifts[i].Place?.AnchoredPosition ?? Vector2.Zero;
+        }
+        var radians = Turned * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        for (var i = 0; i < gifts.Count && i < _homes.Length; i++)
+        {
+            if (gifts[i].Place is not { } place) continue;
+            var home = _homes[i];
+            // Clockwise on the screen, whose y points up.
+            place.AnchoredPosition = new Vector2((home.X * cos) + (home.Y * sin), (-home.X * sin) + (home.Y * cos));
+        }
     }
 
     private void _Lights(float dt)

@@ -29,6 +29,50 @@ public static class GameProcess
     /// </summary>
     public static Result Run(IEnumerable<string> args, bool underVirtualScreen, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 180)
     {
+        using var process = Process.Start(StartInfo(args, underVirtualScreen, environment)) ?? throw new InvalidOperationException("Could not start the game.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s. Output so far: {errors.Result}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game in a window as <see cref="RunInWindow"/> does, without waiting for it: the caller reads its output and waits.</summary>
+    public static Process StartInWindow(IEnumerable<string> args)
+    {
+        if (VirtualScreen.XvfbRun is null && !VirtualScreen.HasDisplay)
+        {
+            throw new InvalidOperationException("No display and no xvfb-run: install xvfb and xauth (.ci/run does).");
+        }
+        return Process.Start(StartInfo(args, VirtualScreen.XvfbRun is not null, null)) ?? throw new InvalidOperationException("Could not start the game.");
+    }
+
+    /// <summary>The id of the running game whose command line holds <paramref name="marker"/> (under xvfb-run the game is its child), or null.</summary>
+    public static int? FindGame(string marker)
+    {
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder), out var id)) continue;
+            string commandLine;
+            try
+            {
+                commandLine = File.ReadAllText(Path.Combine(folder, "cmdline"));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            var parts = commandLine.Split('\0');
+            if (parts.Length > 1 && parts[0] == DotnetHost && parts[1] == GameAssembly && parts.Contains(marker)) return id;
+        }
+        return null;
+    }
+
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, bool underVirtualScreen, IReadOnlyDictionary<string, string?>? environment)
+    {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -59,15 +103,7 @@ public static class GameProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {timeoutSeconds} s. Output so far: {errors.Result}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     /// <summary>The dotnet host that runs these tests, so the game runs on the same runtime.</summary>

@@ -40,10 +40,14 @@ public sealed class ShopPagesTests
         fixture.Pages.Press(Engine.Input.KeyCode.Escape);
         Assert.True(Engine.Scene.Component.Alive(wheel), "the back key stopped a spin");
         var rotate = wheel.giftRotate;
-        Assert.True(fixture.Driver.RunUntil(() => !Engine.Scene.Component.Alive(wheel), 60 * 20));
+        var (drawn, hub) = (rotate.gifts[segment].Place!, rotate.GameObject.GetComponent<RectTransform>()!);
+        var drawnAt = drawn.GetWorldRect().Center - hub.GetWorldRect().Center;
+        fixture.Run(1);
+        Assert.True(Vector2.Distance(drawnAt, drawn.GetWorldRect().Center - hub.GetWorldRect().Center) > 20f, "the segments stand still on the screen while the wheel spins");
+        Assert.True(fixture.Driver.RunUntil(() => rotate.rotateType == GiftRotate.RotateType.No, 60 * 20));
 
-        var chosen = rotate.gifts[segment].Transform.Position - rotate.Transform.Position;
-        var offUp = GiftItem.UpAngle(new Vector2(chosen.X, chosen.Y));
+        var chosen = drawn.GetWorldRect().Center - hub.GetWorldRect().Center;
+        var offUp = GiftItem.UpAngle(chosen);
         Assert.True(offUp < 2f || offUp > 358f, $"segment {segment} stopped {offUp}° from the pointer");
         var after = (fixture.Game.Coins, fixture.Game.HammerNum, fixture.Game.ShovelNum, fixture.Game.ShieldNum);
         Assert.Equal(prize.Type == 0 ? prize.Num : 0, after.Coins - before.Coins);

@@ -114,13 +114,14 @@ public static class ShopPageTemplates
         PageKit.CreateVeil(ui);
         var panel = PageKit.CreateHolder(ui, "Panel", new Vector2(0, -20), new Vector2(460, 480));
         PageKit.CreateTitle(panel, "Title", "First win!", new Vector2(0, 180), 400, MenuStyle.HeadingSize, MenuStyle.Ink);
-        PageKit.CreateIcon(panel, "imgCoin", SpriteArt.Coin, new Vector2(-60, 70), 70);
-        page.txtNum = PageKit.CreateTitle(ui, "txtNum", "10", new Vector2(40, 70), 140, MenuStyle.TitleSize, MenuStyle.Ink);
-        UIBuilder.CreateText(panel, "Offer", "Watch a video to take 50 coins in all.", new Vector2(0, -10), new Vector2(400, 70), MenuStyle.BodySize, MenuStyle.Ink);
-        var watch = PageKit.CreateButton(ui, "btnWatchVideo", "Watch for 50", new Vector2(0, -95), new Vector2(340, MenuStyle.ButtonHeight));
+        PageKit.CreateIcon(panel, "imgCoin", SpriteArt.Coin, new Vector2(-60, 90), 70);
+        page.txtNum = PageKit.CreateTitle(ui, "txtNum", "10", new Vector2(40, 80), 140, MenuStyle.TitleSize, MenuStyle.Ink);
+        // Two lines of text, with room below them for the focus ring around the watch button.
+        UIBuilder.CreateText(panel, "Offer", "Watch a video to take 50 coins in all.", new Vector2(0, 0), new Vector2(400, 76), MenuStyle.BodySize, MenuStyle.Ink);
+        var watch = PageKit.CreateButton(ui, "btnWatchVideo", "Watch for 50", new Vector2(0, -115), new Vector2(340, MenuStyle.ButtonHeight));
         PageKit.CreateIcon(watch.Transform, "imgVideo", SpriteArt.Video, new Vector2(-140, 0), 44);
         page.btnWatchVideo = watch;
-        page.btnCancel = PageKit.CreateButton(ui, "btnCancel", "Keep 10", new Vector2(0, -190), new Vector2(220, 60), primary: false);
+        page.btnCancel = PageKit.CreateButton(ui, "btnCancel", "Keep 10", new Vector2(0, -210), new Vector2(220, 60), primary: false);
         PageKit.AddOpening(panel.GameObject, OpeningTweenKind.Scale, new Vector2(0.8f, 0.8f), duration: 0.2f);
         return page.GameObject;
     }
