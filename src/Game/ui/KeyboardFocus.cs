@@ -27,6 +27,7 @@ public sealed class KeyboardFocus
     private readonly PointerEventData _keyPress = new();
     private readonly FocusRing _ring;
     private Selectable? _hovered;
+    private Selectable? _coveredFocus;
     private UIBase? _pageToFocus;
     private bool _focusEvenForTheMouse;
 
@@ -54,6 +55,8 @@ public sealed class KeyboardFocus
     public void SetFocus(Selectable? target)
     {
         if (Focused == target) return;
+        // Another button taken on purpose: the one a cover took away no longer comes back.
+        if (target is not null) _coveredFocus = null;
         if (Component.Alive(Focused) && Focused != _hovered) Focused!.IsHighlighted = false;
         Focused = target;
         if (Focused is not null) Focused.IsHighlighted = true;
@@ -97,6 +100,7 @@ public sealed class KeyboardFocus
     {
         Focused = null;
         _hovered = null;
+        _coveredFocus = null;
         _pageToFocus = null;
         _focusEvenForTheMouse = false;
     }
@@ -107,7 +111,12 @@ public sealed class KeyboardFocus
         if (input.MouseDelta != Vector2.Zero || input.GetMouseButtonDown(MouseButton.Left)) _OnMouse(input);
         if (!Component.Alive(Focused) || !Focused!.IsActiveAndEnabled || !Focused.IsInteractable()) _Unfocus();
         // While the ring shows, a button that something now covers (a dialog, the loading screen) loses the focus.
-        else if (KeyboardInUse && !_IsReachableNow(Focused)) _Unfocus();
+        else if (KeyboardInUse && !_IsReachableNow(Focused))
+        {
+            var covered = Focused;
+            _Unfocus();
+            _coveredFocus = covered;
+        }
 
         if (_pageToFocus is { } page && (KeyboardInUse || _focusEvenForTheMouse))
         {
@@ -121,6 +130,7 @@ public sealed class KeyboardFocus
                 if (shown) SetFocus(main);
             }
         }
+        _GiveBackUncovered();
         _HandleKeys(input);
         _ring.Show(KeyboardInUse ? Focused : null);
     }
@@ -221,6 +231,23 @@ public sealed class KeyboardFocus
         if (Component.Alive(_hovered) && _hovered != Focused) _hovered!.IsHighlighted = false;
         _hovered = over;
         if (_hovered is not null && _hovered.IsInteractable()) _hovered.IsHighlighted = true;
+    }
+
+    /// <summary>
+    /// A button that only lost the focus to something lying over it for a while (a sponsor card over
+    /// the King's answers) gets it back once it can be clicked again, unless another took it meanwhile.
+    /// </summary>
+    private void _GiveBackUncovered()
+    {
+        if (_coveredFocus is not { } waiting || Focused is not null) return;
+        if (!KeyboardInUse || !Component.Alive(waiting) || !waiting.IsActiveAndEnabled || !waiting.IsInteractable())
+        {
+            _coveredFocus = null;
+            return;
+        }
+        if (!_IsReachableNow(waiting)) return;
+        _coveredFocus = null;
+        SetFocus(waiting);
     }
 
     private void _Unfocus()

@@ -113,6 +113,31 @@ public sealed class KeyboardFocusTests
         Assert.Equal("e", fixture.Manager.Focus.Focused!.Name);
     }
 
+    [Theory]
+    [InlineData(false, "b")]
+    [InlineData(true, "e")]
+    public void A_button_covered_for_a_while_gets_the_focus_back_unless_another_took_it(bool otherTaken, string focusedAfter)
+    {
+        using var fixture = new PageFixture();
+        var (page, buttons, clicks) = OpenGrid(fixture);
+        var focus = fixture.Manager.Focus;
+        fixture.Press(KeyCode.Tab);
+        focus.SetFocus(buttons["b"]);
+        // A card over the whole page, outside the pages (as the sponsor cards are).
+        var card = UIBuilder.CreateImage(page.UI.Transform, "Card", Vector2.Zero, new Vector2(2000, 2000), MenuStyle.Night);
+        fixture.Driver.Step();
+        Assert.Null(focus.Focused);
+        if (otherTaken) focus.SetFocus(buttons["e"]);
+
+        fixture.World.Destroy(card.GameObject);
+        fixture.Driver.Step();
+        fixture.Driver.Step();
+
+        Assert.Equal(focusedAfter, focus.Focused?.Name);
+        fixture.Press(KeyCode.Enter);
+        Assert.Equal([focusedAfter], clicks);
+    }
+
     [Fact]
     public void The_mouse_highlights_the_button_under_it_and_hides_the_ring()
     {
