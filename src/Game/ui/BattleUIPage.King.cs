@@ -92,10 +92,18 @@ public sealed partial class BattleUIPage
         {
             if (answers[i] is { } b && b.GameObject.ActiveSelf) shown[count++] = i;
         }
+        // Fewer answers take more of the row, so that a longer answer fits on one line.
+        var (width, pitch) = count switch
+        {
+            1 => (BattleUIPageTemplate.LoneAnswerWidth, 0f),
+            2 => (BattleUIPageTemplate.PairAnswerWidth, BattleUIPageTemplate.PairAnswerPitch),
+            _ => (BattleUIPageTemplate.AnswerWidth, BattleUIPageTemplate.AnswerPitch),
+        };
         for (var k = 0; k < count; k++)
         {
             var rect = answers[shown[k]]!.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = new Vector2((k - ((count - 1) / 2f)) * BattleUIPageTemplate.AnswerPitch, 0f);
+            rect.AnchoredPosition = new Vector2((k - ((count - 1) / 2f)) * pitch, 0f);
+            rect.SizeDelta = rect.SizeDelta with { X = width };
         }
     }
 

@@ -53,7 +53,15 @@ public static class BattleUIPageTemplate
     /// <summary>Width of one of the King's answers, and the room from one answer's centre to the next.</summary>
     public const float AnswerWidth = 140f;
 
-    public const float AnswerPitch = 148f;
+    public const float AnswerPitch = 152f;
+
+    /// <summary>The width of the King's only answer.</summary>
+    public const float LoneAnswerWidth = 260f;
+
+    /// <summary>The width and the spacing of two answers side by side.</summary>
+    public const float PairAnswerWidth = 190f;
+
+    public const float PairAnswerPitch = 212f;
 
     // The menus' palette (docs/ART.md), so the battle screen reads as the same game.
     public static readonly Color PanelColor = MenuStyle.Night with { A = 0.85f };

@@ -108,6 +108,28 @@ public sealed class BattleUIPageKingTests
         Assert.False(page.Page.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Yes", "", "")]
+    [InlineData("Sure", "Later", "")]
+    [InlineData("Kill", "Skip", "Get")]
+    public void The_answers_shown_stand_apart_inside_the_box_and_fewer_answers_are_wider(string yes, string no, string answer)
+    {
+        using var page = _Board();
+        page.Page.SetKingInfo("Well?", yes, no, answer, null, null, null);
+        page.Driver.Run(0.4);
+
+        var box = page.Page.BG!.Transform.Find("Container")!.GameObject.GetComponent<Engine.UI.RectTransform>()!.GetWorldRect();
+        var shown = new[] { page.Page.btnYes, page.Page.btnNo, page.Page.btnAnswer }
+            .Where(static b => b!.GameObject.ActiveSelf)
+            .Select(static b => b!.GetComponent<Engine.UI.RectTransform>()!.GetWorldRect())
+            .OrderBy(static r => r.X)
+            .ToList();
+        var unit = box.Width / 480f;
+        for (var i = 1; i < shown.Count; i++) Assert.True(shown[i].X - (shown[i - 1].X + shown[i - 1].Width) >= 12f * unit, $"answers {i - 1} and {i} nearly touch");
+        Assert.All(shown, r => Assert.True(r.X >= box.X && r.X + r.Width <= box.X + box.Width, "an answer sticks out of the box"));
+        Assert.True(shown[0].Width >= (3 - shown.Count + 1) * 0.45f * BattleUIPageTemplate.AnswerWidth * unit, "fewer answers should be given more room");
+    }
+
     [Fact]
     public void Each_answer_of_a_dialogue_opened_twice_runs_only_its_own_callback_once()
     {
