@@ -25,6 +25,8 @@ public sealed class QuitUIPage : UIBase
         _openedOnFrame = World.Clock.FrameCount;
         btnQuit?.OnClick.AddListener(SDKMgr.ShowExitDialog);
         if (btnPlayOn is not null) RegBtnClick(btnPlayOn, _OnPlayOn);
+        // The question wants an answer: Enter gives the one that loses nothing, however the dialog was opened.
+        UIMgr.Instance.Focus.FocusMainButtonOf(this);
     }
 
     protected override void Update()

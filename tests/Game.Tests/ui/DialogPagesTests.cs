@@ -272,6 +272,21 @@ public sealed class DialogPagesTests
         Assert.True(menu.Page<ModeSelectUIPage>().IsShown);
     }
 
+    [Fact]
+    public void Enter_on_leave_the_game_opened_by_escape_plays_on()
+    {
+        using var menu = new MenuFixture();
+        menu.OpenMenu();
+        menu.Press(KeyCode.Escape);
+        var quit = menu.Page<QuitUIPage>();
+        menu.Driver.Step(30);
+
+        menu.Press(KeyCode.Enter);
+        menu.Driver.Step(60);
+        Assert.False(Component.Alive(quit));
+        Assert.True(menu.Page<ModeSelectUIPage>().IsShown);
+    }
+
     private static void DestroyNow(ResultFixture fixture, UIBase page)
     {
         if (Component.Alive(page)) fixture.World.Destroy(page.GameObject);
