@@ -213,7 +213,15 @@ public sealed class KeyboardFocus
 
     private void _Press()
     {
-        if (!Component.Alive(Focused) || !Focused!.IsActiveAndEnabled || !Focused.IsInteractable()) return;
+        if (!Component.Alive(Focused) || !Focused!.IsActiveAndEnabled || !Focused.IsInteractable())
+        {
+            // Nothing focused (the page was reached with the mouse): the key shows where it would act,
+            // on the page's main button, as a first Tab shows the ring; the next press presses it.
+            if (_MainButtonOf(_manager.FrontPage) is not { } main) return;
+            KeyboardInUse = true;
+            SetFocus(main);
+            return;
+        }
         KeyboardInUse = true;
         // The key press shows as the button's dip; a handler that plays its own dip takes this one over.
         var pressed = Focused.Transform;

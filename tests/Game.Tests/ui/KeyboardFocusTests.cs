@@ -100,6 +100,24 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
+    public void Enter_with_nothing_focused_shows_the_ring_on_the_main_button_and_the_next_enter_presses_it()
+    {
+        using var fixture = new PageFixture();
+        var (_, _, clicks) = OpenGrid(fixture);
+        var focus = fixture.Manager.Focus;
+        Assert.Null(focus.Focused);
+
+        fixture.Press(KeyCode.Enter);
+        Assert.Equal("e", focus.Focused!.Name);
+        Assert.True(focus.Ring.IsVisible);
+        Assert.Empty(clicks);
+
+        fixture.Press(KeyCode.Enter);
+        fixture.Driver.Step(6);
+        Assert.Equal(["e"], clicks);
+    }
+
+    [Fact]
     public void A_page_opened_by_the_keyboard_puts_the_focus_on_its_main_button()
     {
         using var fixture = new PageFixture();
