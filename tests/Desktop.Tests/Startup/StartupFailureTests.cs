@@ -112,16 +112,10 @@ public class StartupFailureTests(ITestOutputHelper output)
         Assert.True(third.ExitCode == ExitStatus.Ok, $"exit {third.ExitCode}: {third.Errors}");
     }
 
+    /// <summary>The game in a window, its output read and dropped (a full pipe would stall it).</summary>
     private static Process StartInWindow(IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(VirtualScreen.XvfbRun ?? "dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        if (VirtualScreen.XvfbRun is not null)
-        {
-            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x1400x24", "dotnet" }) start.ArgumentList.Add(arg);
-        }
-        start.ArgumentList.Add(GameProcess.GameAssembly);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start the game.");
+        var process = GameProcess.StartInWindow(args);
         process.OutputDataReceived += static (_, _) => { };
         process.ErrorDataReceived += static (_, _) => { };
         process.BeginOutputReadLine();
