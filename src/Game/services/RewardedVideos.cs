@@ -44,17 +44,26 @@ public static class RewardedVideos
         SDKMgr.TrackEvent(placement);
         SDKMgr.ShowRewardedVideo(placement, (_, callbackType, rewarded) =>
         {
-            Dispatcher.Instance.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
-            if (callbackType == SdkNames.AdUnavailable)
-            {
-                SDKMgr.ShowToast(UnavailableText);
-                unavailable?.Invoke();
-            }
-            else if (callbackType == SdkNames.AdClosed && rewarded)
+            if (Answered(callbackType, rewarded))
             {
                 grant();
                 Dispatcher.Instance.Notify(EventName.VideoComplete, new Dispatcher.Param { intValue = code });
             }
+            else if (callbackType == SdkNames.AdUnavailable)
+            {
+                unavailable?.Invoke();
+            }
         });
+    }
+
+    /// <summary>
+    /// The common part of a video's answer: the waiting indicator hidden and, when no video was
+    /// available, the toast saying so. True when the reward is due (the video was watched to its end).
+    /// </summary>
+    public static bool Answered(int callbackType, bool rewarded)
+    {
+        Dispatcher.Instance.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
+        if (callbackType == SdkNames.AdUnavailable) SDKMgr.ShowToast(UnavailableText);
+        return callbackType == SdkNames.AdClosed && rewarded;
     }
 }

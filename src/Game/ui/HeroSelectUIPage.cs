@@ -126,14 +126,8 @@ public sealed class HeroSelectUIPage : UIBase
 
     private void _OnVideoAnswer(string placement, int type, bool rewarded)
     {
+        if (!RewardedVideos.Answered(type, rewarded)) return;
         var bus = Dispatcher.Instance;
-        bus.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
-        if (type == SdkNames.AdUnavailable)
-        {
-            SDKMgr.ShowToast(RewardedVideos.UnavailableText);
-            return;
-        }
-        if (type != SdkNames.AdClosed || !rewarded) return;
         m_Video?.SetActive(false);
         var heroes = HeroModel.Instance.Heros;
         if (index < 0 || index >= heroes.Count) return;

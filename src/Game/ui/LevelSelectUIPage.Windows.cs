@@ -95,14 +95,8 @@ public sealed partial class LevelSelectUIPage
 
     private void _OnTrialAnswer(string placement, int type, bool rewarded)
     {
+        if (!RewardedVideos.Answered(type, rewarded)) return;
         var bus = Dispatcher.Instance;
-        bus.Notify(EventName.ShowOrHideWait, new Dispatcher.Param { intValue = 0 });
-        if (type == SdkNames.AdUnavailable)
-        {
-            SDKMgr.ShowToast(RewardedVideos.UnavailableText);
-            return;
-        }
-        if (type != SdkNames.AdClosed || !rewarded) return;
         imgReward?.SetActive(false);
         bus.Notify(EventName.VideoComplete, new Dispatcher.Param { intValue = RewardedVideos.CompleteCode(RewardedVideos.Playable) });
         var game = GameManagers.Instance;
